@@ -1,0 +1,97 @@
+using TideWell.Engine.Async;
+using TideWell.Engine.Hosting;
+using TideWell.Engine.Logging;
+using TideWell.Engine.Rendering;
+using TideWell.Engine.Timing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TideWell.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable portrait window that runs the frame loop until the game quits.
+/// Minimising (and, when asked, losing focus) counts as going to the background; closing the
+/// window quits.
+/// </summary>
+public sealed class RaylibHost(RaylibHostOptions options)
+{
+    // A long stall (a debugger, a dragged window) must not become one giant frame.
+    private const float MaxFrameSeconds = 0.25f;
+
+    private readonly RaylibRenderer _renderer = new();
+
+    public void Run(Action loadFirstScene)
+    {
+        MainThread.Install();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        SetWindowMinSize(180, 320);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(Application.targetFrameRate);
+        try
+        {
+            Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
+            loadFirstScene();
+            RunLoop();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private void RunLoop()
+    {
+        var frames = 0;
+        var lastFrameStart = Clocks.Real.Elapsed;
+        var appliedFrameRate = Application.targetFrameRate;
+        while (!Application.hasQuit)
+        {
+            if (WindowShouldClose()) Application.Quit();
+            if (appliedFrameRate != Application.targetFrameRate)
+            {
+                appliedFrameRate = Application.targetFrameRate;
+                SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
+            Application.SetPaused(IsWindowMinimized() || (options.PauseOnFocusLoss && !IsWindowFocused()));
+            Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
+
+            var now = Clocks.Real.Elapsed;
+            var delta = Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds);
+            lastFrameStart = now;
+            frames++;
+            if (options.MaxFrames is { } max && frames >= max) Application.Quit();
+            FrameLoop.RunFrame(delta, RaylibInput.Read(), DrawFrame);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        var viewport = Screen.viewport.InWindow;
+        BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
+        RenderPass.Draw(_renderer);
+        EndScissorMode();
+        if (Application.isQuitting && options.ScreenshotPath is { } path) WriteScreenshot(path);
+        EndDrawing();
+    }
+
+    private static void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!ExportImage(image, path)) Log.Error($"Could not write the screenshot to {path}.");
+            else Log.Info($"Screenshot written to {path}.");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace TideWell.Engine.Raylib;
+
+/// <summary>How the desktop window is opened and run.</summary>
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "TideWell";
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where the last frame is written as PNG; null writes nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Treat losing the keyboard focus as going to the background, as a phone does when left.</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using TideWell.Engine.Async;
+
+namespace TideWell.Engine.Core;
+
+/// <summary>
+/// A component with a life cycle. The engine calls, in order: Awake when the object is first
+/// active, OnEnable whenever it becomes active and enabled, Start once before the first Update,
+/// FixedUpdate per fixed step, Update and LateUpdate per frame, OnDisable, and OnDestroy.
+/// Inactive objects and disabled behaviours get no updates.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    // True between an OnEnable call and its matching OnDisable.
+    internal bool InEnabledState;
+    internal readonly List<Coroutine> Coroutines = [];
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsAlive || !Awoken || !gameObject.activeInHierarchy) return;
+            if (value) ObjectRegistry.RunEnable(this);
+            else ObjectRegistry.RunDisable(this);
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool isActiveAndEnabled => IsAlive && _enabled && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Runs a frame-driven routine owned by this behaviour. It yields null for the next frame,
+    /// or a <see cref="YieldInstruction"/>, or a nested routine; it stops when the behaviour is
+    /// disabled, its object deactivated, or either destroyed.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        var coroutine = new Coroutine(this, routine);
+        if (!isActiveAndEnabled)
+        {
+            Logging.Log.Warning($"Coroutine not started: '{name}' is inactive or disabled.");
+            coroutine.Stop();
+            return coroutine;
+        }
+        Coroutines.Add(coroutine);
+        CoroutineScheduler.Start(coroutine);
+        return coroutine;
+    }
+
+    public void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine is null) return;
+        coroutine.Stop();
+        Coroutines.Remove(coroutine);
+    }
+
+    public void StopAllCoroutines()
+    {
+        foreach (var coroutine in Coroutines) coroutine.Stop();
+        Coroutines.Clear();
+    }
+}

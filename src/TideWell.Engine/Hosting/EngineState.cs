@@ -1,0 +1,27 @@
+using TideWell.Engine.Async;
+using TideWell.Engine.Core;
+using TideWell.Engine.Mathematics;
+using TideWell.Engine.Scenes;
+using TideWell.Engine.Timing;
+
+namespace TideWell.Engine.Hosting;
+
+/// <summary>Puts every process-wide engine holder back to its start state between tests.</summary>
+internal static class EngineState
+{
+    public static void ResetForTests()
+    {
+        ObjectRegistry.ResetForTests();
+        CoroutineScheduler.ResetForTests();
+        MainThread.ResetForTests();
+        SceneManager.ResetForTests();
+        TemplateLibrary.ResetForTests();
+        Application.ResetForTests();
+        Time.ResetForTests();
+        Clocks.ResetForTests();
+        GameRandom.ResetForTests();
+        LayerMask.ResetForTests();
+        Screen.ResetForTests();
+        Input.Input.ResetForTests();
+    }
+}

@@ -1,0 +1,53 @@
+using TideWell.Engine.Async;
+using TideWell.Engine.Core;
+using TideWell.Engine.Scenes;
+using TideWell.Engine.Input;
+using TideWell.Engine.Timing;
+
+namespace TideWell.Engine.Hosting;
+
+/// <summary>
+/// One frame, in this order: input; 0..n fixed steps (FixedUpdate, then the systems hooked on
+/// <see cref="FixedStepSimulated"/>); Start and Update; due waits, async continuations and
+/// routines; LateUpdate and <see cref="LateUpdateFinished"/>; draw; end-of-frame destroys and
+/// scene loads; the quit hooks once quitting has started.
+/// </summary>
+public static class FrameLoop
+{
+    /// <summary>Engine systems that run after each fixed step's FixedUpdate (physics).</summary>
+    public static event Action? FixedStepSimulated;
+
+    /// <summary>Engine systems that run after LateUpdate (follow cameras).</summary>
+    public static event Action? LateUpdateFinished;
+
+    public static void RunFrame(float unscaledDeltaSeconds, InputFrame? input = null, Action? draw = null)
+    {
+        Input.Input.BeginFrame(input ?? InputFrame.Empty);
+        var fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
+        for (var i = 0; i < fixedSteps; i++)
+        {
+            Time.EnterFixedStep();
+            try
+            {
+                ObjectRegistry.RunFixedUpdates();
+                FixedStepSimulated?.Invoke();
+            }
+            finally
+            {
+                Time.ExitFixedStep();
+            }
+        }
+        ObjectRegistry.RunStarts();
+        ObjectRegistry.RunUpdates();
+        MainThread.RunFrameWork();
+        CoroutineScheduler.StepAll();
+        MainThread.Drain();
+        ObjectRegistry.RunLateUpdates();
+        LateUpdateFinished?.Invoke();
+        draw?.Invoke();
+        ObjectRegistry.ProcessPendingDestroys();
+        SceneManager.ProcessPendingLoad();
+        ObjectRegistry.Compact();
+        Application.CompleteQuit();
+    }
+}

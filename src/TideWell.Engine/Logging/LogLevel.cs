@@ -1,0 +1,8 @@
+namespace TideWell.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
