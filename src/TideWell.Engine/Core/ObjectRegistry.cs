@@ -27,9 +27,9 @@ internal static class ObjectRegistry
         if (component is not Behaviour behaviour) return;
         Behaviours.Add(behaviour);
         var type = behaviour.GetType();
-        if (Overrides(type, nameof(Behaviour.FixedUpdate))) FixedUpdaters.Add(behaviour);
-        if (Overrides(type, nameof(Behaviour.Update))) Updaters.Add(behaviour);
-        if (Overrides(type, nameof(Behaviour.LateUpdate))) LateUpdaters.Add(behaviour);
+        if (Overrides(type, "FixedUpdate")) FixedUpdaters.Add(behaviour);
+        if (Overrides(type, "Update")) Updaters.Add(behaviour);
+        if (Overrides(type, "LateUpdate")) LateUpdaters.Add(behaviour);
         if (!behaviour.gameObject.activeInHierarchy) return;
         RunAwake(behaviour);
         if (behaviour.enabled && behaviour.IsAlive && behaviour.gameObject.activeInHierarchy) RunEnable(behaviour);
@@ -40,7 +40,7 @@ internal static class ObjectRegistry
         if (behaviour.InEnabledState) return;
         behaviour.InEnabledState = true;
         if (!behaviour.Started) PendingStart.Add(behaviour);
-        Invoke(behaviour, static b => b.OnEnable(), nameof(Behaviour.OnEnable));
+        Invoke(behaviour, static b => b.CallOnEnable(), "OnEnable");
     }
 
     public static void RunDisable(Behaviour behaviour)
@@ -48,7 +48,7 @@ internal static class ObjectRegistry
         if (!behaviour.InEnabledState) return;
         behaviour.InEnabledState = false;
         behaviour.StopAllCoroutines();
-        Invoke(behaviour, static b => b.OnDisable(), nameof(Behaviour.OnDisable));
+        Invoke(behaviour, static b => b.CallOnDisable(), "OnDisable");
     }
 
     /// <summary>Recomputes active-in-hierarchy under this object and runs the enable and disable hooks that follow.</summary>
@@ -103,7 +103,7 @@ internal static class ObjectRegistry
         {
             foreach (var component in target.Components.ToArray())
                 if (component is Behaviour { IsAlive: true, Awoken: true } behaviour)
-                    Invoke(behaviour, static b => b.OnDestroy(), nameof(Behaviour.OnDestroy));
+                    Invoke(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
             foreach (var component in target.Components)
             {
                 if (component is Behaviour behaviour) behaviour.StopAllCoroutines();
@@ -123,7 +123,7 @@ internal static class ObjectRegistry
         if (component is Behaviour behaviour)
         {
             RunDisable(behaviour);
-            if (behaviour.Awoken) Invoke(behaviour, static b => b.OnDestroy(), nameof(Behaviour.OnDestroy));
+            if (behaviour.Awoken) Invoke(behaviour, static b => b.CallOnDestroy(), "OnDestroy");
             behaviour.StopAllCoroutines();
         }
         component.IsAlive = false;
@@ -149,7 +149,7 @@ internal static class ObjectRegistry
                 DestroyGameObjectNow(gameObject);
     }
 
-    public static void RunFixedUpdates() => RunPhase(FixedUpdaters, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+    public static void RunFixedUpdates() => RunPhase(FixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
 
     public static void RunStarts()
     {
@@ -159,25 +159,25 @@ internal static class ObjectRegistry
             var behaviour = PendingStart[i];
             if (behaviour.Started || !behaviour.isActiveAndEnabled) continue;
             behaviour.Started = true;
-            Invoke(behaviour, static b => b.Start(), nameof(Behaviour.Start));
+            Invoke(behaviour, static b => b.CallStart(), "Start");
         }
         PendingStart.RemoveAll(static b => b.Started || !b.IsAlive || !b.InEnabledState);
     }
 
-    public static void RunUpdates() => RunPhase(Updaters, static b => b.Update(), nameof(Behaviour.Update));
+    public static void RunUpdates() => RunPhase(Updaters, static b => b.CallUpdate(), "Update");
 
-    public static void RunLateUpdates() => RunPhase(LateUpdaters, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+    public static void RunLateUpdates() => RunPhase(LateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
 
     public static void BroadcastPause(bool paused)
     {
         foreach (var behaviour in Behaviours.ToArray())
-            if (behaviour.isActiveAndEnabled) Invoke(behaviour, b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+            if (behaviour.isActiveAndEnabled) Invoke(behaviour, b => b.CallOnApplicationPause(paused), "OnApplicationPause");
     }
 
     public static void BroadcastQuit()
     {
         foreach (var behaviour in Behaviours.ToArray())
-            if (behaviour.isActiveAndEnabled) Invoke(behaviour, static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+            if (behaviour.isActiveAndEnabled) Invoke(behaviour, static b => b.CallOnApplicationQuit(), "OnApplicationQuit");
     }
 
     public static IEnumerable<T> FindComponents<T>(bool includeInactive) where T : Component
@@ -228,7 +228,7 @@ internal static class ObjectRegistry
     private static void RunAwake(Behaviour behaviour)
     {
         behaviour.Awoken = true;
-        Invoke(behaviour, static b => b.Awake(), nameof(Behaviour.Awake));
+        Invoke(behaviour, static b => b.CallAwake(), "Awake");
     }
 
     private static void RunPhase(List<Behaviour> list, Action<Behaviour> call, string phase)

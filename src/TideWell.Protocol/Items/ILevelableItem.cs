@@ -1,0 +1,3 @@
+namespace TideWell.Protocol.Items;
+
+public interface ILevelableItem : IItem, ILevelable;

@@ -1,0 +1,7 @@
+namespace TideWell.Protocol.Items;
+
+/// <summary>An element of a weighted choice.</summary>
+public interface IProbabilistic
+{
+    float Weight { get; set; }
+}
