@@ -7,7 +7,7 @@ using TideWell.Engine.Timing;
 namespace TideWell.Engine.Hosting;
 
 /// <summary>
-/// One frame, in this order: input; 0..n fixed steps (FixedUpdate, then the systems hooked on
+/// One frame, in this order: input; pending Starts; 0..n fixed steps (FixedUpdate, then the systems hooked on
 /// <see cref="FixedStepSimulated"/>); Start and Update; due waits, async continuations and
 /// routines; LateUpdate and <see cref="LateUpdateFinished"/>; draw; end-of-frame destroys and
 /// scene loads; the quit hooks once quitting has started.
@@ -24,6 +24,8 @@ public static class FrameLoop
     {
         Input.Input.BeginFrame(input ?? InputFrame.Empty);
         var fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
+        // Start comes before a behaviour's first fixed step as well as its first Update.
+        ObjectRegistry.RunStarts();
         for (var i = 0; i < fixedSteps; i++)
         {
             Time.EnterFixedStep();
