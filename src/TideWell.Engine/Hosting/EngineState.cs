@@ -23,5 +23,7 @@ internal static class EngineState
         LayerMask.ResetForTests();
         Screen.ResetForTests();
         Input.Input.ResetForTests();
+        Networking.Http.ResetForTests();
+        Content.ContentPaths.ResetForTests();
     }
 }
