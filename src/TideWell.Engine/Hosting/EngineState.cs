@@ -24,6 +24,7 @@ internal static class EngineState
         Screen.ResetForTests();
         Input.Input.ResetForTests();
         Networking.Http.ResetForTests();
+        Notifications.Notifications.ResetForTests();
         Content.ContentPaths.ResetForTests();
     }
 }

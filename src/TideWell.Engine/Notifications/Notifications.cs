@@ -1,0 +1,23 @@
+namespace TideWell.Engine.Notifications;
+
+/// <summary>The local-notifications service the game uses; the desktop one unless replaced.</summary>
+public static class Notifications
+{
+    private static ILocalNotifications? _service;
+
+    public static ILocalNotifications Service
+    {
+        get => _service ??= new DesktopNotifications(NotifySendPresenter.ForThisMachine());
+        set
+        {
+            (_service as DesktopNotifications)?.Detach();
+            _service = value;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        (_service as DesktopNotifications)?.Detach();
+        _service = null;
+    }
+}
