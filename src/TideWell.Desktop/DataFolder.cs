@@ -1,19 +1,28 @@
 namespace TideWell.Desktop;
 
-/// <summary>Where the player's saved data lives: the given folder, else the XDG data folder.</summary>
+/// <summary>
+/// Where the player's saved data lives: the --data-dir folder, else TIDEWELL_DATA_DIR, else the
+/// XDG data folder.
+/// </summary>
 public static class DataFolder
 {
-    public static string Resolve(string? explicitFolder)
+    public const string Variable = "TIDEWELL_DATA_DIR";
+
+    public static string Resolve(string? explicitFolder, IReadOnlyDictionary<string, string> environment)
     {
-        var folder = explicitFolder ?? Path.Combine(XdgDataHome(), "tidewell");
+        var folder = explicitFolder
+            ?? NonEmpty(environment.GetValueOrDefault(Variable))
+            ?? Path.Combine(XdgDataHome(environment), "tidewell");
         Directory.CreateDirectory(folder);
         return Path.GetFullPath(folder);
     }
 
-    private static string XdgDataHome()
+    private static string XdgDataHome(IReadOnlyDictionary<string, string> environment)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = environment.GetValueOrDefault("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return xdg;
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
     }
+
+    private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

@@ -1,6 +1,11 @@
+using TideWell.Engine.Settings;
+
 namespace TideWell.Desktop;
 
-/// <summary>The program's command-line options.</summary>
+/// <summary>
+/// The program's command-line options: its own, and any setting by its option name
+/// (server.url is --server-url), which overrides every other source of that setting.
+/// </summary>
 public sealed record DesktopOptions
 {
     public int? Frames { get; init; }
@@ -9,21 +14,35 @@ public sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
 
+    public string? SettingsFile { get; init; }
+
     public string? Scene { get; init; }
 
-    public const string Usage = """
+    /// <summary>Setting values by setting name, already checked against their kinds.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> SettingValues { get; init; } = [];
+
+    private const string OwnUsage = """
         Usage: TideWell.Desktop [options]
           --frames N         quit after N frames
           --screenshot FILE  write the last frame as a PNG file
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
+          --settings FILE    read settings from FILE instead of settings.json in the data folder
           --scene NAME       open this scene first
           --help             show this text
         """;
 
-    /// <summary>Reads the options; an unknown option or a missing value is an error with a message.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    public static string Usage(SettingDefinitions? definitions)
+    {
+        if (definitions is null) return OwnUsage;
+        var lines = definitions.All.Select(d => $"  {d.CommandLineOption} VALUE".PadRight(34) + $"setting {d.Name} ({d.KindDescription})");
+        return $"{OwnUsage}\nSettings (see docs/settings.md):\n{string.Join('\n', lines)}";
+    }
+
+    /// <summary>Reads the options; an unknown option, a missing value or a value that does not fit is an error with a message.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, SettingDefinitions definitions)
     {
         var options = new DesktopOptions();
+        var settingValues = new List<KeyValuePair<string, string>>();
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -33,10 +52,20 @@ public sealed record DesktopOptions
                 "--frames" => options with { Frames = int.TryParse(Value(), out var n) && n > 0 ? n : throw new ArgumentException("--frames needs a positive whole number.") },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--data-dir" => options with { DataDirectory = Value() },
+                "--settings" => options with { SettingsFile = Value() },
                 "--scene" => options with { Scene = Value() },
+                _ when definitions.FindByOption(name) is { } setting => WithSetting(options, setting, Value()),
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };
         }
-        return options;
+        return options with { SettingValues = settingValues };
+
+        DesktopOptions WithSetting(DesktopOptions current, SettingDefinition setting, string text)
+        {
+            if (!setting.TryNormalize(text, out var value))
+                throw new ArgumentException($"{setting.CommandLineOption} needs {setting.KindDescription}.");
+            settingValues.Add(new(setting.Name, value));
+            return current;
+        }
     }
 }

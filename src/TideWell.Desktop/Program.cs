@@ -1,24 +1,38 @@
 using TideWell.Desktop;
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
+using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
+
+SettingDefinitions definitions;
+try
+{
+    definitions = SettingDefinitions.LoadShared();
+}
+catch (Exception error) when (error is InvalidDataException or DirectoryNotFoundException)
+{
+    Console.Error.WriteLine(error.Message);
+    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null));
+    return 2;
+}
 
 if (args.Contains("--help"))
 {
-    Console.WriteLine(DesktopOptions.Usage);
+    Console.WriteLine(DesktopOptions.Usage(definitions));
     return 0;
 }
 
 DesktopOptions options;
 try
 {
-    options = DesktopOptions.Parse(args);
+    options = DesktopOptions.Parse(args, definitions);
 }
 catch (ArgumentException error)
 {
     Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine(DesktopOptions.Usage);
+    Console.Error.WriteLine(DesktopOptions.Usage(definitions));
     return 2;
 }
 
@@ -30,7 +44,12 @@ if (!SceneManager.IsRegistered(scene))
     return 2;
 }
 
-Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory);
+var environment = DesktopSettings.ReadEnvironment();
+Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, environment);
+AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
+Device.UrlLauncher = new XdgOpenUrlLauncher();
+Device.Clipboard = new RaylibClipboard();
+
 var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
 host.Run(() => SceneManager.LoadScene(scene));
 return 0;

@@ -39,6 +39,7 @@ public abstract class EngineObject
         {
             case GameObject gameObject: ObjectRegistry.DestroyGameObjectNow(gameObject); break;
             case Component component: ObjectRegistry.DestroyComponentNow(component); break;
+            case not null: obj.IsAlive = false; break;
         }
     }
 

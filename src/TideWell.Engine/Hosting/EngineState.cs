@@ -1,7 +1,11 @@
+using TideWell.Engine.Assets;
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
+using TideWell.Engine.Platform;
+using TideWell.Engine.Preferences;
 using TideWell.Engine.Scenes;
+using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
 
 namespace TideWell.Engine.Hosting;
@@ -26,5 +30,10 @@ internal static class EngineState
         Networking.Http.ResetForTests();
         Notifications.Notifications.ResetForTests();
         Content.ContentPaths.ResetForTests();
+        AppSettings.ResetForTests();
+        PlayerPrefs.ResetForTests();
+        Resources.ResetForTests();
+        AssetReferences.ResetForTests();
+        Device.ResetForTests();
     }
 }

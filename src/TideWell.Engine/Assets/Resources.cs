@@ -1,0 +1,108 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using TideWell.Engine.Content;
+using TideWell.Engine.Core;
+using TideWell.Engine.Logging;
+
+namespace TideWell.Engine.Assets;
+
+/// <summary>
+/// Loads data assets by type and name from content/assets/&lt;type name&gt;/&lt;name&gt;.json, and
+/// text assets from content/assets/TextAsset/. Each file is read once; the same object is
+/// returned until it is destroyed. A broken file is logged with its path and yields nothing.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, EngineObject?> Loaded = new(StringComparer.Ordinal);
+    private static string? _root;
+
+    /// <summary>The assets folder; content/assets unless set.</summary>
+    public static string Root
+    {
+        get => _root ??= ContentPaths.Combine("assets");
+        set => _root = Path.GetFullPath(value);
+    }
+
+    /// <summary>Every asset of the type, in the order of their file names.</summary>
+    public static IReadOnlyList<T> LoadAll<T>() where T : DataAsset
+    {
+        var folder = Path.Combine(Root, typeof(T).Name);
+        if (!Directory.Exists(folder)) return [];
+        var files = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal);
+        var assets = new List<T>();
+        foreach (var file in files)
+            if (LoadFile<T>(file) is { } asset) assets.Add(asset);
+        return assets;
+    }
+
+    /// <summary>The asset of the type with this name, or null when there is none or it is broken.</summary>
+    public static T? Load<T>(string name) where T : DataAsset
+    {
+        if (!IsPlainName(name)) return null;
+        var file = Path.Combine(Root, typeof(T).Name, name + ".json");
+        return File.Exists(file) ? LoadFile<T>(file) : null;
+    }
+
+    /// <summary>The text file with this name (any extension), or null.</summary>
+    public static TextAsset? LoadText(string name)
+    {
+        if (!IsPlainName(name)) return null;
+        var folder = Path.Combine(Root, nameof(TextAsset));
+        if (!Directory.Exists(folder)) return null;
+        var matches = Directory.GetFiles(folder)
+            .Where(f => Path.GetFileNameWithoutExtension(f) == name)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        if (matches.Count > 1) Log.Warning($"Text asset '{name}' has several files; reading {matches[0]}.");
+        return matches.Count == 0 ? null : Cached(matches[0], file => new TextAsset(name, File.ReadAllText(file)));
+    }
+
+    internal static void ResetForTests()
+    {
+        Loaded.Clear();
+        _root = null;
+    }
+
+    private static T? LoadFile<T>(string file) where T : DataAsset => Cached(file, path =>
+    {
+        var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(path), OptionsFor(path))
+            ?? throw new JsonException("The file holds null.");
+        asset.name = Path.GetFileNameWithoutExtension(path);
+        return asset;
+    });
+
+    // A failed file is remembered too, so that it is logged once rather than on every lookup.
+    private static T? Cached<T>(string file, Func<string, T> read) where T : EngineObject
+    {
+        if (Loaded.TryGetValue(file, out var known) && (known is null || known.IsAlive)) return known as T;
+        T? asset = null;
+        try
+        {
+            asset = read(file);
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"Asset file {file} is broken and was not loaded: {error.Message}");
+        }
+        Loaded[file] = asset;
+        return asset;
+    }
+
+    // Built per file so that resolvers registered late still apply and messages name the file.
+    private static JsonSerializerOptions OptionsFor(string file) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(), new AssetReferenceConverterFactory(file) },
+    };
+
+    private static bool IsPlainName(string name)
+    {
+        var plain = name.Length > 0 && name == Path.GetFileName(name) && name != "." && name != ".."
+            && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains('\\');
+        if (!plain) Log.Error($"'{name}' is not an asset name; names have no folders.");
+        return plain;
+    }
+}

@@ -1,0 +1,152 @@
+using TideWell.Engine.Assets;
+using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
+using TideWell.Engine.Logging;
+
+namespace TideWell.Engine.Tests.Services;
+
+public sealed class ResourcesTests
+{
+    public enum Rarity
+    {
+        Common,
+        Rare,
+    }
+
+    public sealed class FishCatalogue : DataAsset
+    {
+        public List<string> names = [];
+        public Rarity rarity;
+        public Template? template;
+        public List<Entry> entries = [];
+    }
+
+    public sealed class Entry
+    {
+        public string id = "";
+        public Template? template;
+    }
+
+    public sealed class Icon(string name)
+    {
+        public string name { get; } = name;
+    }
+
+    public sealed class IconSet : DataAsset
+    {
+        public Icon? main;
+    }
+
+    [Fact]
+    public void LoadAll_reads_every_file_of_the_type_in_file_name_order_and_resolves_references()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        var boat = TemplateLibrary.Register("Boat", () => new GameObject("Boat"));
+        folder.Write("FishCatalogue/b_second.json", """{"names": ["cod"], "rarity": "Rare", "template": "Boat"}""");
+        folder.Write("FishCatalogue/a_first.json", """
+            // authored by hand
+            {"names": ["eel", "ray"], "entries": [{"id": "x", "template": "Boat"}, {"id": "y", "template": "Missing"}, {"id": "z", "template": null}],}
+            """);
+        folder.Write("FishCatalogue/C_upper.json", "{}");
+        folder.Write("FishCatalogue/notes.txt", "not an asset");
+
+        var all = Resources.LoadAll<FishCatalogue>();
+
+        Assert.Equal(["C_upper", "a_first", "b_second"], all.Select(a => a.name));
+        Assert.Equal(["eel", "ray"], all[1].names);
+        Assert.Equal(Rarity.Rare, all[2].rarity);
+        Assert.Same(boat, all[2].template);
+        Assert.Equal([boat, null, null], all[1].entries.Select(e => e.template));
+        Assert.True(host.Logs.Contains("a_first.json: there is no Template named 'Missing'", LogLevel.Error));
+        Assert.Same(all[1], Resources.Load<FishCatalogue>("a_first"));
+    }
+
+    [Theory]
+    [InlineData("""{"names": ["eel"]""")]
+    [InlineData("""{"nmaes": ["eel"]}""")]
+    [InlineData("""{"names": 5}""")]
+    [InlineData("""{"rarity": "Legendary"}""")]
+    [InlineData("""{"template": 3}""")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void A_broken_asset_file_is_reported_by_path_and_the_others_still_load(string content)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        var broken = folder.Write("FishCatalogue/broken.json", content);
+        folder.Write("FishCatalogue/good.json", """{"names": ["cod"]}""");
+
+        Assert.Equal(["good"], Resources.LoadAll<FishCatalogue>().Select(a => a.name));
+        Assert.Null(Resources.Load<FishCatalogue>("broken"));
+        Assert.True(host.Logs.Contains($"Asset file {broken} is broken", LogLevel.Error));
+        Assert.Equal(1, host.Logs.Count(broken));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("../FishCatalogue/good")]
+    [InlineData("sub/good")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void Load_by_name_finds_only_a_file_of_that_name_in_the_type_folder(string name)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        folder.Write("FishCatalogue/good.json", "{}");
+        folder.Write("FishCatalogue/sub/good.json", "{}");
+        folder.Write("IconSet/good.json", "{}");
+
+        Assert.Null(Resources.Load<FishCatalogue>(name));
+        Assert.NotNull(Resources.Load<FishCatalogue>("good"));
+    }
+
+    [Fact]
+    public void Resolvers_for_other_types_can_be_registered_at_any_time()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        folder.Write("IconSet/early.json", """{"main": "coin"}""");
+        folder.Write("IconSet/late.json", """{"main": "diamond"}""");
+
+        Assert.Null(Resources.Load<IconSet>("early"));
+        AssetReferences.Register(name => name == "diamond" ? new Icon(name) : null);
+
+        Assert.Equal("diamond", Resources.Load<IconSet>("late")?.main?.name);
+    }
+
+    [Fact]
+    public void A_destroyed_asset_is_read_again()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        folder.Write("FishCatalogue/only.json", "{}");
+        var first = Resources.Load<FishCatalogue>("only")!;
+
+        EngineObject.DestroyImmediate(first);
+        var second = Resources.Load<FishCatalogue>("only");
+
+        Assert.False(EngineObject.IsLive(first));
+        Assert.NotSame(first, second);
+        Assert.True(EngineObject.IsLive(second));
+    }
+
+    [Fact]
+    public void Text_assets_load_by_name_whatever_their_extension()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        folder.Write("TextAsset/fishDiaryOutput.json", """{"fish": []}""");
+        folder.Write("TextAsset/fishDiaryOutput.old.json", "old");
+
+        Assert.Equal("""{"fish": []}""", Resources.LoadText("fishDiaryOutput")?.text);
+        Assert.Equal("fishDiaryOutput", Resources.LoadText("fishDiaryOutput")?.name);
+        Assert.Null(Resources.LoadText("fishDiary"));
+    }
+}
