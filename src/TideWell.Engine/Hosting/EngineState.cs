@@ -1,6 +1,7 @@
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
+using TideWell.Engine.Physics;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Timing;
 
@@ -23,5 +24,7 @@ internal static class EngineState
         LayerMask.ResetForTests();
         Screen.ResetForTests();
         Input.Input.ResetForTests();
+        Physics2D.ResetForTests();
+        PhysicsWorld.ResetForTests();
     }
 }
