@@ -4,6 +4,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
+using TideWell.Engine.Physics;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
@@ -35,5 +36,7 @@ internal static class EngineState
         Resources.ResetForTests();
         AssetReferences.ResetForTests();
         Device.ResetForTests();
+        Physics2D.ResetForTests();
+        PhysicsWorld.ResetForTests();
     }
 }
