@@ -1,6 +1,8 @@
 using TideWell.Engine.Async;
+using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
+using TideWell.Engine.Rendering;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Timing;
 
@@ -23,5 +25,9 @@ internal static class EngineState
         LayerMask.ResetForTests();
         Screen.ResetForTests();
         Input.Input.ResetForTests();
+        Renderable.ResetForTests();
+        Camera.ResetForTests();
+        FollowCameras.ResetForTests();
+        Sprites.ResetForTests();
     }
 }
