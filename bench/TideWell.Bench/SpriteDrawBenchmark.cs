@@ -25,7 +25,7 @@ public sealed class SpriteDrawBenchmark : IBenchmark
         {
             BuildScene();
             host.Step();
-            var recording = Measure.Run(() => RenderPass.Draw(host.Renderer));
+            var recording = Measure.Run(() => RenderPass.Draw(host.Renderer), warmup: 500);
             yield return $"record {SpriteCount:N0} sprites: {recording} (target under 1 ms)";
             var frame = Measure.Run(() => host.Step());
             yield return $"whole headless frame with {SpriteCount:N0} sprites: {frame}";

@@ -100,8 +100,8 @@ public static class EngineTestScene
             p.sprite = Sprites.Get("particle_dot");
             p.count = 40;
             p.duration = 0.8f;
-            p.minLifetime = 0.4f;
-            p.maxLifetime = 0.7f;
+            p.minLifetime = 0.5f;
+            p.maxLifetime = 0.9f;
             p.minSpeed = 0.8f;
             p.maxSpeed = 2.2f;
             p.spread = 120f;
@@ -112,7 +112,7 @@ public static class EngineTestScene
             p.endColor = Color.FromBytes(120, 220, 255, 0);
             p.sortingOrder = 15;
         });
-        splash.AddComponent<BurstRepeater>(r => r.interval = 1.3f);
+        splash.AddComponent<BurstRepeater>(r => r.interval = 0.9f);
 
         var bubbles = new GameObject("Bubbles", hook.transform);
         bubbles.AddComponent<ParticleBurst>(p =>

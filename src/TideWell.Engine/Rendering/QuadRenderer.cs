@@ -5,7 +5,8 @@ namespace TideWell.Engine.Rendering;
 
 /// <summary>
 /// A unit square centred on its transform (so the transform's scale is its size), painted by its
-/// own material. Changing <see cref="material"/>'s values affects this renderer only.
+/// material. Each renderer starts with a material of its own, so changing its values affects
+/// that renderer only.
 /// </summary>
 public sealed class QuadRenderer : WorldRenderable
 {
