@@ -1,4 +1,5 @@
 using TideWell.Desktop;
+using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
@@ -32,5 +33,10 @@ if (!SceneManager.IsRegistered(scene))
 
 Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory);
 var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-host.Run(() => SceneManager.LoadScene(scene));
+host.Run(() =>
+{
+    AudioSystem.Install(RaylibAudioBackend.TryCreate());
+    SceneManager.LoadScene(scene);
+});
+AudioSystem.Shutdown();
 return 0;
