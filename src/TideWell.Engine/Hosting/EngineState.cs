@@ -1,8 +1,11 @@
 using TideWell.Engine.Async;
+using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
+using TideWell.Engine.Localization;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Timing;
+using TideWell.Engine.Views;
 
 namespace TideWell.Engine.Hosting;
 
@@ -23,5 +26,9 @@ internal static class EngineState
         LayerMask.ResetForTests();
         Screen.ResetForTests();
         Input.Input.ResetForTests();
+        SignalStream.ResetForTests();
+        LocalizationService.ResetForTests();
+        AudioSystem.ResetForTests();
+        AudioClipLoader.ResetForTests();
     }
 }
