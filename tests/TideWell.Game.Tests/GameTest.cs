@@ -1,4 +1,6 @@
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Timing;
+using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Foundation.GameManager;
@@ -8,9 +10,9 @@ namespace TideWell.Game.Tests;
 /// <summary>A headless engine plus the game's own process-wide holders, fresh for every test.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest()
+    protected GameTest(ManualClock? clock = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(clock: clock);
         ResetGameState();
     }
 
@@ -28,5 +30,7 @@ public abstract class GameTest : IDisposable
         ObservableInternal.ResetForTests();
         CatalogueInstances.ResetForTests();
         InternetConnectionChecker.ResetForTests();
+        InGameManager.ResetForTests();
+        AudioManager.ResetForTests();
     }
 }
