@@ -1,5 +1,8 @@
+using ApiCorvane.Controllers;
+using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.EventBus;
+using TideWell.Game.Server;
 
 namespace TideWell.Game.Tests;
 
@@ -21,5 +24,13 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetGameState() => ObservableInternal.ResetForTests();
+    private static void ResetGameState()
+    {
+        ObservableInternal.ResetForTests();
+        RequestService.ResetForTests();
+        ApiCorvane.ApiController.ResetForTests();
+        PlayGamesController.ResetForTests();
+        UiSignals.ResetForTests();
+        CV.PlayerActionsSystem.PlayerActions.ResetForTests();
+    }
 }
