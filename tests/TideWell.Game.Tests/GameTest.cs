@@ -3,6 +3,7 @@ using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Server;
+using TideWell.Game.Server.PushNotifications;
 
 namespace TideWell.Game.Tests;
 
@@ -32,5 +33,8 @@ public abstract class GameTest : IDisposable
         PlayGamesController.ResetForTests();
         UiSignals.ResetForTests();
         CV.PlayerActionsSystem.PlayerActions.ResetForTests();
+        CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
+        MobileNotificationsController.ResetForTests();
+        TideWellNotificationsController.ResetForTests();
     }
 }
