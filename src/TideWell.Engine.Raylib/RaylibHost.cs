@@ -31,6 +31,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
         SetTargetFPS(Application.targetFrameRate);
         try
         {
+            _renderer.Load();
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();
             RunLoop();
@@ -38,6 +39,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
         }
         finally
         {
+            _renderer.Dispose();
             CloseWindow();
         }
     }

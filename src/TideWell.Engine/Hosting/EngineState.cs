@@ -1,13 +1,18 @@
 using TideWell.Engine.Assets;
 using TideWell.Engine.Async;
+using TideWell.Engine.Cameras;
+using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
+using TideWell.Engine.Localization;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Physics;
+using TideWell.Engine.Rendering;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
+using TideWell.Engine.Views;
 
 namespace TideWell.Engine.Hosting;
 
@@ -38,5 +43,13 @@ internal static class EngineState
         Device.ResetForTests();
         Physics2D.ResetForTests();
         PhysicsWorld.ResetForTests();
+        Renderable.ResetForTests();
+        Camera.ResetForTests();
+        FollowCameras.ResetForTests();
+        Sprites.ResetForTests();
+        SignalStream.ResetForTests();
+        LocalizationService.ResetForTests();
+        AudioSystem.ResetForTests();
+        AudioClipLoader.ResetForTests();
     }
 }
