@@ -2,7 +2,6 @@ using ApiCorvane.Controllers;
 using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.EventBus;
-using TideWell.Game.Server;
 using TideWell.Game.Server.PushNotifications;
 
 namespace TideWell.Game.Tests;
@@ -31,7 +30,6 @@ public abstract class GameTest : IDisposable
         RequestService.ResetForTests();
         ApiCorvane.ApiController.ResetForTests();
         PlayGamesController.ResetForTests();
-        UiSignals.ResetForTests();
         CV.PlayerActionsSystem.PlayerActions.ResetForTests();
         CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
         MobileNotificationsController.ResetForTests();

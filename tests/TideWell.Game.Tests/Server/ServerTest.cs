@@ -3,7 +3,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Settings;
-using TideWell.Game.Server;
+using TideWell.Engine.Views;
 using TideWell.TestSupport;
 using Reply = TideWell.TestSupport.ScriptedHttpTransport.Reply;
 
@@ -22,7 +22,7 @@ public abstract class ServerTest : GameTest
         AppSettings.Current = AppSettings.FromDefaults(SettingDefinitions.LoadShared())
             .WithValues([new(SettingNames.ServerUrl, BaseUrl)], "the test");
         Http.Transport = Transport;
-        UiSignals.Sent += (category, name, _) => Signals.Add(new(category, name, Host.Clock.Elapsed));
+        SignalStream.Received += signal => Signals.Add(new(signal.Category, signal.Name, Host.Clock.Elapsed));
         Application.quitting += () => QuitAt = Host.Clock.Elapsed;
         Session = new GameObject("Server").AddComponent<ApiController>();
     }

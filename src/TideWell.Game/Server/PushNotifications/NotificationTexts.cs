@@ -1,10 +1,11 @@
+using TideWell.Engine.Localization;
+
 namespace TideWell.Game.Server.PushNotifications;
 
-/// <summary>
-/// The texts of the "NOTIFICATIONS" table by key. Until the localisation wrapper is in, a key
-/// stands for its own text.
-/// </summary>
+/// <summary>The texts of the "NOTIFICATIONS" string table; a missing entry shows its key.</summary>
 public static class NotificationTexts
 {
-    public static string Get(string key) => key;
+    public const string Table = "NOTIFICATIONS";
+
+    public static string Get(string key) => LocalizationService.GetLocalizedString(Table, key);
 }

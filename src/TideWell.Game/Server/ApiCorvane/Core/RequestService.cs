@@ -4,7 +4,7 @@ using TideWell.Engine.Async;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Networking;
-using TideWell.Game.Server;
+using TideWell.Engine.Views;
 using TideWell.Protocol.Json;
 
 namespace ApiCorvane.Core;
@@ -155,7 +155,7 @@ public abstract class RequestService : Service
     private static async Task End(string signal, int waitMs)
     {
         if (HasEnded) return;
-        UiSignals.Send("Main", signal);
+        SignalStream.Send("Main", signal);
         await GameTask.Delay(waitMs);
         HasEnded = true;
         Application.Quit();
