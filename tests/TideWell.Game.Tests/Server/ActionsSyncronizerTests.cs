@@ -135,6 +135,20 @@ public class ActionsSyncronizerTests : ServerTest
     }
 
     [Fact]
+    public void After_an_ending_has_quit_the_quit_upload_sends_nothing()
+    {
+        Script(Reply.Status(426, Failure("GameVersionUnavailable", "update")));
+        Catch(2);
+
+        Run(ApiCorvane.ApiController.GetMe<ApiTideWell.Entities.Player.Stats>());
+        Host.FinishExit();
+
+        Assert.Single(Transport.Requests);
+        Assert.Equal(2, Queue.Count);
+        Assert.True(Application.hasExited);
+    }
+
+    [Fact]
     public void A_flush_before_a_spending_request_reaches_the_server_first()
     {
         Script(Accepted, Reply.Ok(Ok("""{"rewards":[],"removesAds":false}""")));
