@@ -35,6 +35,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();
             RunLoop();
+            FinishExit();
         }
         finally
         {
@@ -66,6 +67,21 @@ public sealed class RaylibHost(RaylibHostOptions options)
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             FrameLoop.RunFrame(delta, RaylibInput.Read(), DrawFrame);
         }
+    }
+
+    // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
+    private static void FinishExit()
+    {
+        var lastFrameStart = Clocks.Real.Elapsed;
+        while (Application.HasPendingExitWork)
+        {
+            var now = Clocks.Real.Elapsed;
+            FrameLoop.RunExitFrame(Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds));
+            lastFrameStart = now;
+            BeginDrawing();
+            EndDrawing();
+        }
+        Application.MarkExited();
     }
 
     private void DrawFrame()

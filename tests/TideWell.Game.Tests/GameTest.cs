@@ -1,9 +1,12 @@
+using ApiCorvane.Controllers;
+using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Timing;
 using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Foundation.GameManager;
+using TideWell.Game.Server.PushNotifications;
 
 namespace TideWell.Game.Tests;
 
@@ -32,5 +35,12 @@ public abstract class GameTest : IDisposable
         InternetConnectionChecker.ResetForTests();
         InGameManager.ResetForTests();
         AudioManager.ResetForTests();
+        RequestService.ResetForTests();
+        ApiCorvane.ApiController.ResetForTests();
+        PlayGamesController.ResetForTests();
+        CV.PlayerActionsSystem.PlayerActions.ResetForTests();
+        CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
+        MobileNotificationsController.ResetForTests();
+        TideWellNotificationsController.ResetForTests();
     }
 }

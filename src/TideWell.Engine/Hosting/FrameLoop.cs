@@ -52,4 +52,14 @@ public static class FrameLoop
         ObjectRegistry.Compact();
         Application.CompleteQuit();
     }
+
+    /// <summary>
+    /// A frame after the quit hooks: only due waits and async continuations run, so that the exit
+    /// work handed to <see cref="Application.FinishBeforeExit"/> can end.
+    /// </summary>
+    public static void RunExitFrame(float unscaledDeltaSeconds)
+    {
+        Time.BeginFrame(unscaledDeltaSeconds);
+        MainThread.RunFrameWork();
+    }
 }
