@@ -5,15 +5,10 @@ internal static class CatalogueInstances
 {
     private static readonly List<Action> Resets = [];
 
-    public static void Track(Action reset)
-    {
-        lock (Resets) Resets.Add(reset);
-    }
+    public static void Track(Action reset) => Resets.Add(reset);
 
     internal static void ResetForTests()
     {
-        Action[] resets;
-        lock (Resets) resets = [.. Resets];
-        foreach (var reset in resets) reset();
+        foreach (var reset in Resets.ToArray()) reset();
     }
 }
