@@ -50,7 +50,7 @@ public sealed class InGameManager : Behaviour
     protected override void Awake()
     {
         if (!IsLive(Instance)) Instance = this;
-        else if (Instance != this) Destroy(gameObject);
+        else Destroy(gameObject);
 
         Application.targetFrameRate = fps;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
