@@ -44,5 +44,8 @@ internal static class EngineState
         Camera.ResetForTests();
         FollowCameras.ResetForTests();
         Sprites.ResetForTests();
+        TextMetrics.ResetForTests();
+        UI.Canvas.ResetForTests();
+        UI.EventSystem.ResetForTests();
     }
 }
