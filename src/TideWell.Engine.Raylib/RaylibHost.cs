@@ -32,6 +32,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
         try
         {
             _renderer.Load();
+            TextMetrics.Backend = _renderer.MeasureText;
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();
             RunLoop();
@@ -65,7 +66,8 @@ public sealed class RaylibHost(RaylibHostOptions options)
             lastFrameStart = now;
             frames++;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
-            FrameLoop.RunFrame(delta, RaylibInput.Read(), DrawFrame);
+            var input = RaylibInput.Read();
+            FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, DrawFrame);
         }
     }
 
