@@ -2,8 +2,11 @@ using System.Numerics;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
+using TideWell.Engine.Input;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Timing;
+using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Scenes;
 
@@ -296,5 +299,51 @@ public sealed class AudioTests : GameTest
         Assert.True(music.isPlaying);
         AudioManager.ChangeBackgroundMusic(first, 0f);
         Assert.Same(first, music.clip);
+    }
+
+    [Fact]
+    public void Interaction_sounds_play_on_press_and_release_through_the_ui_group_also_when_made_after_the_start()
+    {
+        var canvas = UiFactory.Canvas("Canvas");
+        UI_InteractionSounds Element(string name)
+        {
+            var image = UiNodes.Create(name, canvas.transform, 300, 300).gameObject.AddComponent<Image>();
+            return image.gameObject.AddComponent<UI_InteractionSounds>(sounds =>
+            {
+                sounds.pressSound = AudioClipLoader.Load("sfx/gain_exp");
+                sounds.releaseSound = AudioClipLoader.Load("sfx/notification");
+            });
+        }
+        StartManager();
+        var late = Element("Button made after the start");
+        var source = late.GetComponent<AudioSource>()!;
+        Assert.Same(AudioManager.UI_Group, source.outputAudioMixerGroup);
+
+        Pointer(held: true);
+        Assert.Equal("sfx/gain_exp", source.clip?.name);
+        Assert.True(source.isPlaying);
+        Pointer(held: false);
+        Assert.Equal("sfx/notification", source.clip?.name);
+        Assert.Equal(1, _backend.Starts["notification"]);
+    }
+
+    [Fact]
+    public void An_element_made_before_the_manager_starts_is_routed_when_it_starts()
+    {
+        var sounds = new GameObject("Button").AddComponent<UI_InteractionSounds>();
+        var source = sounds.GetComponent<AudioSource>()!;
+        Assert.Null(source.outputAudioMixerGroup);
+
+        StartManager();
+
+        Assert.Equal("UI", source.outputAudioMixerGroup?.name);
+    }
+
+    // The pointer at the middle of the screen, where the canvas centres its elements.
+    private void Pointer(bool held)
+    {
+        var middle = new Vector2(Screen.width, Screen.height) / 2f;
+        Host.Input = InputFrame.Empty with { MouseInWindow = Screen.viewport.ScreenToWindow(middle), ButtonsHeld = [held, false, false] };
+        Host.Step();
     }
 }

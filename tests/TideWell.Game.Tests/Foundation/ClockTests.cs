@@ -3,6 +3,7 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Timing;
+using TideWell.Engine.UI;
 using TideWell.Game.Foundation.ClockSystem;
 
 namespace TideWell.Game.Tests.Foundation;
@@ -109,5 +110,24 @@ public sealed class ClockTests : GameTest
         clock.ClearData();
 
         Assert.False(PlayerPrefs.HasKey(Clock.LastGameHourKey));
+    }
+
+    [Fact]
+    public void The_clock_view_shows_the_24_hour_time_and_the_time_of_day()
+    {
+        var clock = ClockAt("17:59");
+        var canvas = UiFactory.Canvas("Canvas");
+        var hour = UiFactory.Label(canvas.transform, "Hour", "");
+        var time = UiFactory.Label(canvas.transform, "Time", "");
+        new GameObject("Clock view").AddComponent<UI_Clock>(view =>
+        {
+            view.clock = clock;
+            view.hourUI = hour;
+            view.timeUI = time;
+        });
+
+        Host.Step(1f);
+
+        Assert.Equal(("18:00", "Evening"), (hour.text, time.text));
     }
 }

@@ -35,6 +35,9 @@ public sealed class AudioManager : Behaviour
     /// <summary>Raised once the pools exist, when the manager starts; a later subscriber is not called.</summary>
     public static event Action? OnInitialized;
 
+    /// <summary>True once a manager has started and raised <see cref="OnInitialized"/>.</summary>
+    public static bool IsInitialized { get; private set; }
+
     /// <summary>Takes a free player of the id's pool (the pool grows when none is free), places it and plays it; none for an unknown id.</summary>
     public static PoolableAudio? PlaySoundEffect(string id, Vector3 worldPosition, bool loop, Transform? parent)
     {
@@ -113,6 +116,7 @@ public sealed class AudioManager : Behaviour
     protected override void Start()
     {
         BuildPools(settings!);
+        IsInitialized = true;
         OnInitialized?.Invoke();
     }
 
@@ -175,5 +179,6 @@ public sealed class AudioManager : Behaviour
         UI_Group = null;
         AudioPools.Clear();
         OnInitialized = null;
+        IsInitialized = false;
     }
 }
