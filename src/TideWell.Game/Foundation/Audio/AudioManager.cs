@@ -48,8 +48,7 @@ public sealed class AudioManager : Behaviour
         }
         var player = pool.GetPooledObject(true);
         if (player?.audioSource is not { } source) return null;
-        var group = IsLive(Instance) ? Instance!.sfxGroup : null;
-        if (source.outputAudioMixerGroup != group) source.outputAudioMixerGroup = group;
+        source.outputAudioMixerGroup = IsLive(Instance) ? Instance!.sfxGroup : null;
         if (IsLive(parent)) player.transform.SetParent(parent, false);
         player.transform.position = worldPosition;
         player.transform.rotation = Quaternion.Identity;
