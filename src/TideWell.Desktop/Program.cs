@@ -1,6 +1,7 @@
 using TideWell.Desktop;
 using TideWell.Desktop.EngineTest;
 using TideWell.Desktop.UiTest;
+using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
@@ -43,6 +44,7 @@ catch (ArgumentException error)
 GameScenes.RegisterAll();
 EngineTestScene.Register();
 UiTestScene.Register();
+WidgetsTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {

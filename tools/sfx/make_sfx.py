@@ -212,6 +212,11 @@ def spin_roulette():
     return out
 
 
+def wheel_tick():
+    click = mix((tone(2600, 0.03), 1.0), (lowpass(noise(0.03, 13), 6000), 0.6))
+    return envelope(click, 0.0005, 150)
+
+
 def notify_player_exp():
     length = 1.0
     shimmer = mix((tone(880.0, length), 0.6), (tone(1320.0, length), 0.3), (tone(1760.0, length), 0.15))
@@ -234,6 +239,7 @@ SOUNDS = {
     "notification": notification,
     "spin_roulette": spin_roulette,
     "notify_player_exp": notify_player_exp,
+    "wheel_tick": wheel_tick,
 }
 
 

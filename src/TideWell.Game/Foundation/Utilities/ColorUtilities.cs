@@ -32,9 +32,16 @@ public static class ColorUtilities
     /// </summary>
     public static Color String2Color(string? text)
     {
-        if (text is not null && (TryParseHex(text, out var color) || Named.TryGetValue(text, out color))) return color;
+        if (TryParseHtmlString(text, out var color)) return color;
         Log.Error("Invalid color string: " + text);
         return Color.white;
+    }
+
+    /// <summary>The same forms as <see cref="String2Color"/>; false, without a log line, for anything else.</summary>
+    public static bool TryParseHtmlString(string? text, out Color color)
+    {
+        color = default;
+        return text is not null && (TryParseHex(text, out color) || Named.TryGetValue(text, out color));
     }
 
     private static bool TryParseHex(string text, out Color color)
