@@ -6,6 +6,7 @@ using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Foundation.GameManager;
+using TideWell.Game.Foundation.UI;
 using TideWell.Game.Server.PushNotifications;
 
 namespace TideWell.Game.Tests;
@@ -42,5 +43,7 @@ public abstract class GameTest : IDisposable
         CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
         MobileNotificationsController.ResetForTests();
         TideWellNotificationsController.ResetForTests();
+        UI_Panel.ResetForTests();
+        UI_Notification.ResetForTests();
     }
 }

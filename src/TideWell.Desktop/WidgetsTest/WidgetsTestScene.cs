@@ -57,7 +57,7 @@ public static class WidgetsTestScene
         var roulette = RoulettePanel(root);
         MultiplierPanel(root);
         Popup(root, roulette);
-        TooltipObject.Create(root, "BAITS").ShowElementOnTopOf(tooltipTarget, 30f, "fish_cake_bait");
+        TooltipObject.Create(root, "BAITS").ShowElementOnTopOf(tooltipTarget, 6f, "fish_cake_bait");
     }
 
     private static void Header(Transform root)

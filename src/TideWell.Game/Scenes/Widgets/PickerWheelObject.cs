@@ -20,9 +20,11 @@ public static class PickerWheelObject
     public static PickerWheel Create(Transform parent, float radius)
     {
         var root = UiNodes.Create("PickerWheel", parent, (radius + Rim) * 2, (radius + Rim) * 2 + 48);
+        // The rim stays put, so that its shadow stays below it; the lights on it turn with the wheel.
+        var centre = new Vector2(0, -24);
+        Round(root, "Rim", (radius + Rim) * 2, UiTheme.SeaDeep, centre);
         var circle = UiNodes.Create("Circle", root, radius * 2, radius * 2);
-        circle.anchoredPosition = new Vector2(0, -24);
-        Round(circle, "Rim", (radius + Rim) * 2, UiTheme.SeaDeep);
+        circle.anchoredPosition = centre;
         for (var i = 0; i < Lights; i++)
         {
             var angle = i * MathF.Tau / Lights;
