@@ -15,35 +15,30 @@ namespace TideWell.Desktop.WidgetsTest;
 /// <summary>
 /// A visual check of the game's widgets: a tab bar over item grids laid out by item count with a
 /// tooltip above one card, the daily-roulette panel with the full prize wheel, the multiplier panel
-/// with the half wheel rocking until "Stop", and the notification pop-up asking to spin. Its OK
-/// spins the roulette, whose prize comes back in a one-button pop-up. The end-to-end tests read
+/// whose half wheel rocks from "Spin" until "Stop", and the notification pop-up asking to spin. Its
+/// OK spins the roulette, whose prize comes back in a one-button pop-up. The end-to-end tests read
 /// fixed points of this layout (canvas units on the 1080 x 1920 reference, y up).
 /// </summary>
 public static class WidgetsTestScene
 {
     public const string Name = "widgets-test";
 
-    public static readonly Vector2 TabRowCentre = new(540, 1640);
-    public static readonly Vector2[] TabCentres = [new(216, 1640), new(540, 1640), new(864, 1640)];
-    public static readonly Vector2 RoulettePanelCentre = new(350, 850);
-    public static readonly Vector2 MultiplierPanelCentre = new(860, 850);
-    public static readonly Vector2 PopupWindowCentre = new(540, 215);
-    public static readonly Vector2 PopupWindowSize = new(1000, 340);
-    public const float RouletteRadius = 235f;
-    public const float MultiplierRadius = 160f;
+    private const float RouletteRadius = 235f;
+    private const float MultiplierRadius = 160f;
 
+    private static readonly Vector2 RoulettePanelCentre = new(350, 850);
+    private static readonly Vector2 MultiplierPanelCentre = new(860, 850);
+    private static readonly Vector2 PopupWindowCentre = new(540, 215);
+    private static readonly Vector2 PopupWindowSize = new(1000, 340);
     private static readonly Vector2 PanelSize = new(0, 860);
-    private static readonly (string Tab, string Selected, string Unselected, string Table, string[] Items)[] Tabs =
+
+    // The store's tabs with their name keys and colours.
+    private static readonly (string Tab, string Key, string Selected, string Unselected, string Table, string[] Items)[] Tabs =
     [
-        ("Baits", "#A834A8", "#D039D1", "BAITS", ["worm_bait", "cricket_bait", "fly_bait", "shrimp_bait", "snail_bait", "fish_cake_bait"]),
-        ("Skills", "#0D92CF", "#00AEFE", "SKILLS", ["skill_shield", "skill_super_shield", "skill_fish_net", "skill_big_fish_net"]),
-        ("Boats", "#28904F", "#37BB68", "SHIPS", ["canoe", "sailboat", "speedboat", "motor_boat", "ferry", "trawler"]),
+        ("Baits", "baits", "#A834A8", "#D039D1", "BAITS", ["worm_bait", "cricket_bait", "fly_bait", "shrimp_bait", "snail_bait", "fish_cake_bait"]),
+        ("Skills", "consumables", "#0D92CF", "#00AEFE", "SKILLS", ["skill_shield", "skill_super_shield", "skill_fish_net", "skill_big_fish_net"]),
+        ("Boats", "boats", "#28904F", "#37BB68", "SHIPS", ["canoe", "sailboat", "speedboat", "motor_boat", "ferry", "trawler"]),
     ];
-
-    private static readonly string[] TabKeys = ["baits", "consumables", "boats"];
-
-    /// <summary>The wheel centre of the roulette, where its hub is drawn.</summary>
-    public static Vector2 RouletteCentre => RoulettePanelCentre + new Vector2(0, 17 - 24);
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -91,11 +86,10 @@ public static class WidgetsTestScene
 
         var bar = card.gameObject.AddComponent<UI_NavBar>(b => b.showFirstAtStart = true);
         RectTransform? tooltipTarget = null;
-        for (var t = 0; t < Tabs.Length; t++)
+        foreach (var (tabName, key, selected, unselected, table, items) in Tabs)
         {
-            var (tabName, selected, unselected, table, items) = Tabs[t];
             var button = NavTabButtonObject.Create(row, tabName);
-            button.SetLocalization("UI", TabKeys[t]);
+            button.SetLocalization("UI", key);
             button.SetColors(selected, unselected);
             var view = TabView(card.transform, tabName, table, items);
             bar.Tabs.Add(new UI_NavBar.NavTab { Button = button, Panel = view });
