@@ -3,6 +3,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Preferences;
+using TideWell.Game.Foundation.Localization;
 
 namespace TideWell.Game.Server.PushNotifications;
 
@@ -75,7 +76,7 @@ public class TideWellNotificationsController : Behaviour
             var key = messages[GameRandom.Range(0, messages.Count)];
             var largeIcon = resources.Count > 0 ? resources[GameRandom.Range(0, resources.Count)] : NoLargeIcon;
             MobileNotificationsController.ScheduleNotification(
-                NotificationTexts.Get(key), NotificationTexts.Get(key + "_desc"), notification.time, largeIcon);
+                LocalizationManager.GetLocalizedNotification(key), LocalizationManager.GetLocalizedNotification(key + "_desc"), notification.time, largeIcon);
         }
         PlayerPrefs.SetInt(FIRST_OPEN_KEY, 1);
     }
