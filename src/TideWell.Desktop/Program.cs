@@ -1,5 +1,6 @@
 using TideWell.Desktop;
 using TideWell.Desktop.EngineTest;
+using TideWell.Desktop.GameTest;
 using TideWell.Desktop.UiTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
@@ -43,6 +44,7 @@ catch (ArgumentException error)
 GameScenes.RegisterAll();
 EngineTestScene.Register();
 UiTestScene.Register();
+EndingScreensTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {
