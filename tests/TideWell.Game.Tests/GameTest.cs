@@ -1,5 +1,7 @@
 using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.EventBus;
+using TideWell.Game.Foundation.Touch;
+using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Tests;
 
@@ -21,5 +23,10 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetGameState() => ObservableInternal.ResetForTests();
+    private static void ResetGameState()
+    {
+        ObservableInternal.ResetForTests();
+        TouchUtilities.ResetForTests();
+        UI_Utils.ResetForTests();
+    }
 }

@@ -18,6 +18,7 @@ public sealed class EventSystem
     private readonly PointerEventData _pointer = new();
     private readonly List<RaycastResult> _hits = [];
     private readonly List<UiElement> _elements = [];
+    private readonly List<Canvas> _canvases = [];
     private Vector2 _lastPosition;
 
     /// <summary>The one event system; made on first use.</summary>
@@ -42,7 +43,8 @@ public sealed class EventSystem
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var point = eventData.position;
-        var canvases = Canvas.InDrawOrder();
+        var canvases = _canvases;
+        Canvas.InDrawOrder(canvases);
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             UiTree.Collect(canvases[c], _elements);
@@ -58,11 +60,12 @@ public sealed class EventSystem
             }
         }
         _elements.Clear();
+        canvases.Clear();
     }
 
     internal static void ProcessFrame()
     {
-        if (_current is null && !Canvas.InDrawOrder().Any()) return;
+        if (_current is null && !Canvas.Any) return;
         current.Process();
     }
 
