@@ -71,6 +71,9 @@ public sealed class Canvas : Renderable
         {
             foreach (var element in _elements)
             {
+                if (!element.visible) continue;
+                // Whatever a mask hides entirely is not sent to the renderer at all.
+                if (element.clip is { } area && !area.Overlaps(element.graphic.rectTransform.worldRect)) continue;
                 if (element.clip != clip)
                 {
                     clip = element.clip;
