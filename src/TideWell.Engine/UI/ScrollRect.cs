@@ -91,7 +91,8 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     {
         if (content is null || !IsActive()) return;
         UpdateBounds();
-        _pointerStartLocal = viewport.transform.InverseTransformPoint(eventData.position);
+        // From where the press began, so that the content keeps up with the pointer from the start.
+        _pointerStartLocal = viewport.transform.InverseTransformPoint(eventData.pressPosition);
         _contentStartPosition = content.anchoredPosition;
         _dragging = true;
     }
