@@ -30,6 +30,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     private Rect _previousViewBounds;
     private Rect _previousContentBounds;
     private RectTransform? _viewport;
+    private bool _laidOut;
 
     public RectTransform? content { get; set; }
 
@@ -146,7 +147,9 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     protected override void LateUpdate()
     {
         if (content is null) return;
-        Canvas.ForceUpdateCanvases();
+        // Later frames see the layout of the frame's start; the first needs it before any bounds exist.
+        if (!_laidOut) Canvas.ForceUpdateCanvases();
+        _laidOut = true;
         UpdateBounds();
         var deltaTime = Time.unscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
