@@ -7,6 +7,8 @@ using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Server.PushNotifications;
+using TideWell.Game.Foundation.Touch;
+using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Tests;
 
@@ -42,5 +44,7 @@ public abstract class GameTest : IDisposable
         CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
         MobileNotificationsController.ResetForTests();
         TideWellNotificationsController.ResetForTests();
+        TouchUtilities.ResetForTests();
+        UI_Utils.ResetForTests();
     }
 }
