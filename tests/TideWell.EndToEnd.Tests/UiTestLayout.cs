@@ -20,7 +20,7 @@ internal static class UiTestLayout
         UiTestScene.Build();
         Canvas.ForceUpdateCanvases();
         var targets = new Dictionary<string, (int X, int Row)>();
-        foreach (var name in new[] { "Tap Me", "Tap Light", "Card List", "Name Field", "World" }) targets[name] = Centre(name);
+        foreach (var name in new[] { "Tap Me", "Tap Light", "Card List", "Name Field", "World", "Shop", "Toast" }) targets[name] = Centre(name);
         GameObject.Find("World")!.GetComponent<Dropdown>()!.Show();
         Canvas.ForceUpdateCanvases();
         targets["Coral Reef"] = Centre("Item 2: Coral Reef");

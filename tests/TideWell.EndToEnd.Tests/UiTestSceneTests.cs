@@ -89,6 +89,37 @@ public sealed class UiTestSceneTests
         AssertColour(frame, reef.X, reef.Row - 30, (0xFF, 0xF7, 0xE8), tolerance: 30);
     }
 
+    [Fact]
+    public void The_toast_view_fades_in_on_its_signal_and_its_label_follows_the_language_key()
+    {
+        var shop = UiTestLayout.Targets["Shop"];
+        var toast = UiTestLayout.Targets["Toast"];
+        var (run, frame) = RunScript(60, $"""
+            # The Shop button sends the toast's signal; L switches to Spanish.
+            10 move {shop.X} {shop.Row}
+            12 down
+            13 up
+            20 key L
+            """);
+
+        Assert.Contains("ui-test: locale es", run.Output);
+        // The kelp-green toast is shown over the panel, with its text in light letters.
+        AssertColour(frame, toast.X - 150, toast.Row - 30, (0x46, 0xB3, 0x77), tolerance: 20);
+        var light = 0;
+        for (var x = toast.X - 170; x < toast.X + 170; x++)
+            for (var row = toast.Row - 12; row < toast.Row + 12; row++)
+                if (Close(frame.GetPixel(x, row), (0xFF, 0xFF, 0xFF), 40)) light++;
+        Assert.True(light > 150, $"only {light} light text pixels on the toast");
+    }
+
+    [Fact]
+    public void The_toast_is_hidden_until_its_signal()
+    {
+        var toast = UiTestLayout.Targets["Toast"];
+
+        AssertColour(Frame.Value, toast.X - 150, toast.Row - 30, (0xFF, 0xF7, 0xE8), tolerance: 40);
+    }
+
     private static (DesktopProgram.Result Run, PngImage Frame) RunScript(int frames, string script)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tidewell-ui-script-{Guid.NewGuid():N}.txt");

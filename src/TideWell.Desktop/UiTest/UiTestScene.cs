@@ -46,7 +46,7 @@ public static class UiTestScene
             v.childForceExpandWidth = true;
         });
 
-        Buttons(Row(panel.transform, "Buttons", UiTheme.ButtonHeight));
+        var shop = Buttons(Row(panel.transform, "Buttons", UiTheme.ButtonHeight));
         IconButtons(Row(panel.transform, "Icon Buttons", 110));
         Toggles(Row(panel.transform, "Toggles", 96));
         Fills(Row(panel.transform, "Fills", 100));
@@ -56,6 +56,7 @@ public static class UiTestScene
         SliderRow(Row(panel.transform, "Slider Row", 80));
         Fields(Row(panel.transform, "Fields", 110));
         TapRow(root);
+        UiTestToast.Build(root, shop);
     }
 
     private static void Header(Transform root)
@@ -86,12 +87,15 @@ public static class UiTestScene
         return row;
     }
 
-    private static void Buttons(RectTransform row)
+    /// <summary>The three button states; gives back the Shop button, which opens the toast.</summary>
+    private static Button Buttons(RectTransform row)
     {
         var size = new Vector2(290, UiTheme.ButtonHeight);
         UiFactory.Button(row, "Play", "Play", size, UiTheme.Sea);
-        UiFactory.Button(row, "Shop", "Shop", size, UiTheme.Sun).GetComponentInChildren<Text>()!.color = UiTheme.Ink;
+        var shop = UiFactory.Button(row, "Shop", "Shop", size, UiTheme.Sun);
+        shop.GetComponentInChildren<Text>()!.color = UiTheme.Ink;
         UiFactory.Button(row, "Locked", "Locked", size, UiTheme.Coral).interactable = false;
+        return shop;
     }
 
     private static void IconButtons(RectTransform row)
