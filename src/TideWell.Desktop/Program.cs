@@ -1,4 +1,5 @@
 using TideWell.Desktop;
+using TideWell.Desktop.EngineTest;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
@@ -37,6 +38,7 @@ catch (ArgumentException error)
 }
 
 GameScenes.RegisterAll();
+EngineTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {

@@ -31,12 +31,14 @@ public sealed class RaylibHost(RaylibHostOptions options)
         SetTargetFPS(Application.targetFrameRate);
         try
         {
+            _renderer.Load();
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();
             RunLoop();
         }
         finally
         {
+            _renderer.Dispose();
             CloseWindow();
         }
     }

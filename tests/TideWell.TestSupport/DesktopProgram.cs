@@ -3,50 +3,90 @@ using System.Diagnostics;
 namespace TideWell.TestSupport;
 
 /// <summary>
-/// Runs the built desktop program as a separate process, under xvfb-run when there is no display.
+/// Runs the built desktop program as a separate process, under a virtual display (xvfb-run -a)
+/// when no display is set, with its saved data in a fresh temporary folder.
 /// </summary>
 public static class DesktopProgram
 {
-    public sealed record Result(int ExitCode, string Output, string Errors);
+    public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(IEnumerable<string> arguments, TimeSpan timeout)
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null)
     {
-        var program = LocateProgram();
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var dataFolder = Directory.CreateTempSubdirectory("tidewell-e2e-");
+        try
         {
-            start.FileName = "xvfb-run";
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(argument);
-        }
-        else
-        {
-            start.FileName = "dotnet";
-        }
-        start.ArgumentList.Add(program);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            var program = ProgramPath();
+            var start = new ProcessStartInfo
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                start.FileName = "xvfb-run";
+                start.ArgumentList.Add("-a");
+                start.ArgumentList.Add("dotnet");
+            }
+            else
+            {
+                start.FileName = "dotnet";
+            }
+            start.ArgumentList.Add(program);
+            foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataFolder.FullName);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop program.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The desktop program did not exit within {timeout}.");
+            using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The desktop program did not finish: {output.Result}{errors.Result}");
+            }
+            process.WaitForExit();
+            return new Result(process.ExitCode, output.Result + errors.Result);
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        finally
+        {
+            dataFolder.Delete(recursive: true);
+        }
     }
 
-    /// <summary>The program built beside this test run, in the same configuration.</summary>
-    private static string LocateProgram()
+    /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image.</summary>
+    public static PngImage Screenshot(string scene, int frames)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene}-{Guid.NewGuid():N}.png");
+        try
+        {
+            var result = Run(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path]);
+            if (result.ExitCode != 0 || !File.Exists(path))
+                throw new InvalidOperationException($"The desktop program exited with {result.ExitCode} and no screenshot:\n{result.Output}");
+            return PngImage.Load(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>The desktop program's assembly, built in the same configuration as the running tests.</summary>
+    public static string ProgramPath()
     {
         var testFolder = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = testFolder.Name;
-        var configuration = testFolder.Parent!.Name;
-        for (var folder = testFolder; folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "src", "TideWell.Desktop", "bin", configuration, framework, "TideWell.Desktop.dll");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("TideWell.Desktop.dll was not found; build the solution first.");
+        var configuration = testFolder.Parent?.Name ?? "Debug";
+        var root = RepositoryRoot();
+        var path = Path.Combine(root, "src", "TideWell.Desktop", "bin", configuration, framework, "TideWell.Desktop.dll");
+        if (!File.Exists(path)) throw new FileNotFoundException($"The desktop program is not built at {path}.", path);
+        return path;
+    }
+
+    public static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "TideWell.slnx"))) return folder.FullName;
+        throw new DirectoryNotFoundException("The repository root (with TideWell.slnx) was not found above the tests.");
     }
 }

@@ -1,11 +1,17 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text;
 
 namespace TideWell.TestSupport;
 
-/// <summary>A decoded 8-bit RGB or RGBA PNG, enough to check what the real window drew.</summary>
+/// <summary>
+/// A decoded PNG file: 8-bit greyscale, grey with alpha, RGB or RGBA, not interlaced.
+/// Pixels are addressed from the top-left, as the file stores its rows.
+/// </summary>
 public sealed class PngImage
 {
+    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+
     private readonly byte[] _rgba;
 
     private PngImage(int width, int height, byte[] rgba)
@@ -19,81 +25,84 @@ public sealed class PngImage
 
     public int Height { get; }
 
-    /// <summary>The pixel at (x, y) with y down from the top, as the file stores it.</summary>
-    public (byte R, byte G, byte B, byte A) this[int x, int y]
+    public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {
-        get
-        {
-            var i = (y * Width + x) * 4;
-            return (_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
-        }
-    }
-
-    public int DistinctColours(int step = 4)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < Height; y += step)
-            for (var x = 0; x < Width; x += step)
-            {
-                var (r, g, b, _) = this[x, y];
-                colours.Add((r << 16) | (g << 8) | b);
-            }
-        return colours.Count;
+        if (x < 0 || y < 0 || x >= Width || y >= Height) throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside the {Width}x{Height} image.");
+        var i = (y * Width + x) * 4;
+        return (_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
     }
 
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
+    /// <summary>Only the size, from the header.</summary>
+    public static (int Width, int Height) ReadSize(string path)
+    {
+        using var stream = File.OpenRead(path);
+        var header = new byte[24];
+        stream.ReadExactly(header);
+        CheckSignature(header);
+        return (BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+    }
+
     public static PngImage Decode(byte[] file)
     {
-        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("Not a PNG file.");
+        CheckSignature(file);
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
-        for (var offset = 8; offset + 8 <= file.Length;)
+        for (var offset = Signature.Length; offset + 8 <= file.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(offset));
-            var type = System.Text.Encoding.ASCII.GetString(file, offset + 4, 4);
+            var type = Encoding.ASCII.GetString(file, offset + 4, 4);
             var data = file.AsSpan(offset + 8, length);
             switch (type)
             {
                 case "IHDR":
                     width = BinaryPrimitives.ReadInt32BigEndian(data);
                     height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                    if (data[8] != 8 || data[12] != 0) throw new InvalidDataException("Only 8-bit, non-interlaced PNGs are read.");
-                    channels = data[9] switch
-                    {
-                        2 => 3,
-                        6 => 4,
-                        _ => throw new InvalidDataException($"PNG colour type {data[9]} is not read."),
-                    };
+                    var bitDepth = data[8];
+                    var colorType = data[9];
+                    var interlace = data[12];
+                    channels = colorType switch { 0 => 1, 2 => 3, 4 => 2, 6 => 4, _ => 0 };
+                    if (bitDepth != 8 || channels == 0 || interlace != 0)
+                        throw new NotSupportedException($"PNG with bit depth {bitDepth}, colour type {colorType}, interlace {interlace} is not supported.");
                     break;
                 case "IDAT":
                     compressed.Write(data);
                     break;
             }
+            if (type == "IEND") break;
             offset += 12 + length;
         }
+        if (channels == 0) throw new InvalidDataException("The PNG has no header chunk.");
+
         compressed.Position = 0;
         using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        inflater.CopyTo(raw);
-        return new PngImage(width, height, Unfilter(raw.ToArray(), width, height, channels));
+        var stride = width * channels;
+        var raw = new byte[(stride + 1) * height];
+        inflater.ReadExactly(raw);
+        return new PngImage(width, height, ToRgba(Unfilter(raw, stride, height, channels), width, height, channels));
     }
 
-    private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
+    private static void CheckSignature(byte[] file)
     {
-        var stride = width * channels;
+        if (file.Length < Signature.Length || !file.AsSpan(0, Signature.Length).SequenceEqual(Signature))
+            throw new InvalidDataException("Not a PNG file.");
+    }
+
+    private static byte[] Unfilter(byte[] raw, int stride, int height, int bytesPerPixel)
+    {
         var pixels = new byte[stride * height];
-        for (var y = 0; y < height; y++)
+        for (var row = 0; row < height; row++)
         {
-            var filter = raw[y * (stride + 1)];
-            var source = raw.AsSpan(y * (stride + 1) + 1, stride);
-            var row = pixels.AsSpan(y * stride, stride);
+            var filter = raw[row * (stride + 1)];
+            var source = raw.AsSpan(row * (stride + 1) + 1, stride);
+            var line = pixels.AsSpan(row * stride, stride);
+            var previous = row > 0 ? pixels.AsSpan((row - 1) * stride, stride) : new byte[stride];
             for (var i = 0; i < stride; i++)
             {
-                int left = i >= channels ? row[i - channels] : 0;
-                int up = y > 0 ? pixels[(y - 1) * stride + i] : 0;
-                int upLeft = y > 0 && i >= channels ? pixels[(y - 1) * stride + i - channels] : 0;
+                int left = i >= bytesPerPixel ? line[i - bytesPerPixel] : 0;
+                int up = previous[i];
+                int upLeft = i >= bytesPerPixel ? previous[i - bytesPerPixel] : 0;
                 var predictor = filter switch
                 {
                     0 => 0,
@@ -101,27 +110,41 @@ public sealed class PngImage
                     2 => up,
                     3 => (left + up) / 2,
                     4 => Paeth(left, up, upLeft),
-                    _ => throw new InvalidDataException($"Unknown PNG filter {filter}."),
+                    _ => throw new InvalidDataException($"Unknown PNG row filter {filter}."),
                 };
-                row[i] = (byte)(source[i] + predictor);
+                line[i] = (byte)(source[i] + predictor);
             }
         }
-        if (channels == 4) return pixels;
-        var rgba = new byte[width * height * 4];
-        for (var p = 0; p < width * height; p++)
-        {
-            rgba[p * 4] = pixels[p * 3];
-            rgba[p * 4 + 1] = pixels[p * 3 + 1];
-            rgba[p * 4 + 2] = pixels[p * 3 + 2];
-            rgba[p * 4 + 3] = 255;
-        }
-        return rgba;
+        return pixels;
     }
 
     private static int Paeth(int a, int b, int c)
     {
         var p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        var pa = Math.Abs(p - a);
+        var pb = Math.Abs(p - b);
+        var pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static byte[] ToRgba(byte[] pixels, int width, int height, int channels)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
+        {
+            var s = pixels.AsSpan(i * channels, channels);
+            var (r, g, b, a) = channels switch
+            {
+                1 => (s[0], s[0], s[0], (byte)255),
+                2 => (s[0], s[0], s[0], s[1]),
+                3 => (s[0], s[1], s[2], (byte)255),
+                _ => (s[0], s[1], s[2], s[3]),
+            };
+            rgba[i * 4] = r;
+            rgba[i * 4 + 1] = g;
+            rgba[i * 4 + 2] = b;
+            rgba[i * 4 + 3] = a;
+        }
+        return rgba;
     }
 }

@@ -31,5 +31,6 @@ public static class AssetReferences
     private static void RegisterEngineResolvers()
     {
         Register(static name => TemplateLibrary.TryGet(name, out var template) ? template : null);
+        Register(static name => Rendering.Sprites.TryGet(name, out var sprite) ? sprite : null);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using TideWell.Engine.Async;
+using TideWell.Engine.Physics;
 
 namespace TideWell.Engine.Core;
 
@@ -55,6 +56,15 @@ public abstract class Behaviour : Component
 
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>A trigger collider on this object began to touch <paramref name="other"/> in the last physics step.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>A trigger collider on this object still touches <paramref name="other"/>, once per physics step.</summary>
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+
+    /// <summary>A trigger collider on this object stopped touching <paramref name="other"/>.</summary>
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+
     // The engine's entry points into the life cycle, so that overrides stay protected.
     internal void CallAwake() => Awake();
 
@@ -75,6 +85,12 @@ public abstract class Behaviour : Component
     internal void CallOnApplicationQuit() => OnApplicationQuit();
 
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void CallOnTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+
+    internal void CallOnTriggerStay2D(Collider2D other) => OnTriggerStay2D(other);
+
+    internal void CallOnTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
 
     /// <summary>
     /// Runs a frame-driven routine owned by this behaviour. It yields null for the next frame,

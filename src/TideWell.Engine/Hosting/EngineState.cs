@@ -1,9 +1,12 @@
 using TideWell.Engine.Assets;
 using TideWell.Engine.Async;
+using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
+using TideWell.Engine.Physics;
+using TideWell.Engine.Rendering;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
@@ -35,5 +38,11 @@ internal static class EngineState
         Resources.ResetForTests();
         AssetReferences.ResetForTests();
         Device.ResetForTests();
+        Physics2D.ResetForTests();
+        PhysicsWorld.ResetForTests();
+        Renderable.ResetForTests();
+        Camera.ResetForTests();
+        FollowCameras.ResetForTests();
+        Sprites.ResetForTests();
     }
 }

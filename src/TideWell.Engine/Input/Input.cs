@@ -28,7 +28,14 @@ public static class Input
 
     public static string inputString => _frame.TypedText;
 
+    /// <summary>Fingers on a touch screen; always 0 on a desktop, where the mouse is the pointer.</summary>
     public static int touchCount => 0;
+
+    public static IReadOnlyList<Touch> touches => [];
+
+    /// <summary>The touch at <paramref name="index"/> below <see cref="touchCount"/>; throws otherwise.</summary>
+    public static Touch GetTouch(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {touchCount} touches.");
 
     public static bool GetMouseButton(int button) => InRange(button) && Held[button];
 

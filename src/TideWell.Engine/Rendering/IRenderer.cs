@@ -9,6 +9,9 @@ namespace TideWell.Engine.Rendering;
 /// </summary>
 public interface IRenderer
 {
+    /// <summary>Called once before each frame's draws.</summary>
+    void BeginFrame();
+
     void FillRect(Rect rect, Color color);
 
     /// <summary>A rectangle filled with a vertical gradient from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
@@ -18,4 +21,11 @@ public interface IRenderer
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 
     Vector2 MeasureText(string text, float fontSize);
+
+    void DrawSprite(in SpriteQuad quad);
+
+    void DrawQuad(in ColorQuad quad);
+
+    /// <summary>A polyline through the points, <paramref name="width"/> pixels wide.</summary>
+    void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color);
 }

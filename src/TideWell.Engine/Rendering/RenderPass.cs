@@ -1,27 +1,52 @@
-using TideWell.Engine.Core;
+using TideWell.Engine.Cameras;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Mathematics;
 
 namespace TideWell.Engine.Rendering;
 
-/// <summary>Draws every active, enabled renderable in sorting order.</summary>
+/// <summary>
+/// Draws one frame: the main camera's background colour over the screen, then every active,
+/// enabled renderable in sorting order (ties in creation order). World renderables draw through
+/// the main camera and are skipped when there is none.
+/// </summary>
 public static class RenderPass
 {
+    private static readonly List<Renderable> Visible = [];
+
+    private static readonly Comparison<Renderable> DrawOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.InstanceId.CompareTo(b.InstanceId);
+
     public static void Draw(IRenderer renderer)
     {
-        var renderables = EngineObject.FindObjectsOfType<Renderable>()
-            .Where(r => r.isActiveAndEnabled)
-            .OrderBy(r => r.sortingOrder)
-            .ThenBy(r => r.InstanceId);
-        foreach (var renderable in renderables)
+        renderer.BeginFrame();
+        var camera = Camera.main;
+        if (camera is not null) renderer.FillRect(new Rect(0, 0, Screen.width, Screen.height), camera.backgroundColor);
+
+        Visible.Clear();
+        foreach (var renderable in Renderable.Registered)
+            if (renderable.isActiveAndEnabled) Visible.Add(renderable);
+        Visible.Sort(DrawOrder);
+
+        Camera.current = camera;
+        try
         {
-            try
+            foreach (var renderable in Visible)
             {
-                renderable.Render(renderer);
+                try
+                {
+                    renderable.Render(renderer);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception, $"Drawing '{renderable.name}'");
+                }
             }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, $"Drawing '{renderable.name}'");
-            }
+        }
+        finally
+        {
+            Camera.current = null;
+            Visible.Clear();
         }
     }
 }

@@ -45,20 +45,20 @@ public class ScreenMappingTests
 
         host.Input = Mouse(100, 300, true);
         host.Step();
-        Assert.False(Input.Input.GetMouseButtonDown(0));
+        Assert.False(TideWell.Engine.Input.Input.GetMouseButtonDown(0));
         host.Input = Mouse(640, 300, true);
         host.Step();
-        Assert.False(Input.Input.GetMouseButton(0));
+        Assert.False(TideWell.Engine.Input.Input.GetMouseButton(0));
         host.Input = Mouse(640, 300, false);
         host.Step();
-        Assert.False(Input.Input.GetMouseButtonUp(0));
+        Assert.False(TideWell.Engine.Input.Input.GetMouseButtonUp(0));
 
         host.Input = Mouse(640, 360, true);
         host.Step();
-        Assert.True(Input.Input.GetMouseButtonDown(0));
-        Assert.Equal(new Vector3(203, 360, 0), Input.Input.mousePosition);
+        Assert.True(TideWell.Engine.Input.Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector3(203, 360, 0), TideWell.Engine.Input.Input.mousePosition);
         host.Input = Mouse(10, 360, false);
         host.Step();
-        Assert.True(Input.Input.GetMouseButtonUp(0));
+        Assert.True(TideWell.Engine.Input.Input.GetMouseButtonUp(0));
     }
 }

@@ -1,0 +1,49 @@
+using TideWell.Engine.Mathematics;
+
+namespace TideWell.Engine.Rendering;
+
+/// <summary>
+/// A bag of named colours and floats read by a <see cref="Shader"/>. <see cref="HasProperty"/>
+/// tells whether the shader declares a name; values set under other names are kept but not drawn.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, Color> _colors = [];
+    private readonly Dictionary<string, float> _floats = [];
+
+    public Material(Shader shader)
+    {
+        this.shader = shader;
+        name = shader.name;
+        foreach (var (property, value) in shader.properties)
+        {
+            if (value is Color color) _colors[property] = color;
+            else if (value is float number) _floats[property] = number;
+        }
+    }
+
+    /// <summary>A copy with the same shader and values.</summary>
+    public Material(Material source)
+    {
+        shader = source.shader;
+        name = source.name;
+        _colors = new Dictionary<string, Color>(source._colors);
+        _floats = new Dictionary<string, float>(source._floats);
+    }
+
+    public Shader shader { get; }
+
+    public string name { get; set; }
+
+    public bool HasProperty(string property) => shader.properties.ContainsKey(property);
+
+    public void SetColor(string property, Color value) => _colors[property] = value;
+
+    /// <summary>The colour set under the name; transparent black when none is.</summary>
+    public Color GetColor(string property) => _colors.GetValueOrDefault(property, Color.clear);
+
+    public void SetFloat(string property, float value) => _floats[property] = value;
+
+    /// <summary>The float set under the name; 0 when none is.</summary>
+    public float GetFloat(string property) => _floats.GetValueOrDefault(property);
+}

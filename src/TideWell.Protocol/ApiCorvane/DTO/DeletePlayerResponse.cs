@@ -1,0 +1,3 @@
+namespace ApiCorvane.DTO;
+
+public class DeletePlayerResponse;

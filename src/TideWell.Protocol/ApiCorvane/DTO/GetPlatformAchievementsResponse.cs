@@ -1,0 +1,6 @@
+namespace ApiCorvane.DTO;
+
+public class GetPlatformAchievementsResponse
+{
+    public List<PlatformAchievement>? platformAchievements;
+}

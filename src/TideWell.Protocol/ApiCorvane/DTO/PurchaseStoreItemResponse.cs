@@ -1,0 +1,10 @@
+using ApiCorvane.Entities;
+
+namespace ApiCorvane.DTO;
+
+public class PurchaseStoreItemResponse
+{
+    public List<Reward>? rewards;
+    public Price? price;
+    public bool removesAds;
+}

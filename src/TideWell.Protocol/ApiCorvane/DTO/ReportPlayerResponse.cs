@@ -1,0 +1,6 @@
+namespace ApiCorvane.DTO;
+
+public class ReportPlayerResponse
+{
+    public string? message;
+}

@@ -1,0 +1,10 @@
+using ApiCorvane.Entities;
+
+namespace ApiCorvane.DTO;
+
+public class SignInResponse
+{
+    public PlayerBase? player;
+    public string? accessToken;
+    public string? catalogReference;
+}

@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiCorvane.DTO;
+
+public class UnlinkPlatformResponse<T>
+{
+    public Player<T>? player;
+}

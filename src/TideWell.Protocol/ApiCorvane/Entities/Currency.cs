@@ -1,0 +1,6 @@
+namespace ApiCorvane.Entities;
+
+public class Currency : ItemBase
+{
+    public string? currencyType;
+}

@@ -1,0 +1,6 @@
+namespace ApiCorvane.Entities;
+
+public class InventoryCharacter<T> : InventoryItem
+{
+    public T? stats;
+}

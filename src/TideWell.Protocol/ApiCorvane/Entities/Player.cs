@@ -1,0 +1,6 @@
+namespace ApiCorvane.Entities;
+
+public class Player<T> : PlayerBase
+{
+    public T? stats;
+}

@@ -1,0 +1,9 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.DTO;
+
+public class ClaimMissionResponse
+{
+    public List<Reward>? rewards;
+    public bool removesAds;
+}

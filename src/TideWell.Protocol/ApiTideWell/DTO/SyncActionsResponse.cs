@@ -1,0 +1,3 @@
+namespace ApiTideWell.DTO;
+
+public class SyncActionsResponse;

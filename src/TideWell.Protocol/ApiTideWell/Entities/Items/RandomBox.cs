@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Items;
+
+public class RandomBox : Item<FishingBait.CustomData>
+{
+    public class CustomData;
+}

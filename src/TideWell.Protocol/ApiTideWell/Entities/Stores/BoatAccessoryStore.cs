@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Stores;
+
+public class BoatAccessoryStore : Store<BoatAccessoryStore.CustomData>
+{
+    public class CustomData;
+}

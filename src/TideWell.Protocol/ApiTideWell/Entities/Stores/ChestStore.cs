@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Stores;
+
+public class ChestStore : Store<ChestStore.CustomData>
+{
+    public class CustomData;
+}

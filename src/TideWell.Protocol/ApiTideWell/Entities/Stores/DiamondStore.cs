@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Stores;
+
+public class DiamondStore : Store<DiamondStore.CustomData>
+{
+    public class CustomData;
+}

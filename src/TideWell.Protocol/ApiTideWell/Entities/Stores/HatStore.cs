@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Stores;
+
+public class HatStore : Store<HatStore.CustomData>
+{
+    public class CustomData;
+}

@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Stores;
+
+public class MiningStore : Store<MiningStore.CustomData>
+{
+    public class CustomData;
+}

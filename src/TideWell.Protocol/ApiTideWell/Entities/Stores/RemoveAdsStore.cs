@@ -1,0 +1,8 @@
+using ApiCorvane.Entities;
+
+namespace ApiTideWell.Entities.Stores;
+
+public class RemoveAdsStore : Store<RemoveAdsStore.CustomData>
+{
+    public class CustomData;
+}
