@@ -1,5 +1,6 @@
 using TideWell.Desktop;
 using TideWell.Desktop.EngineTest;
+using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
@@ -53,5 +54,10 @@ Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
 
 var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-host.Run(() => SceneManager.LoadScene(scene));
+host.Run(() =>
+{
+    AudioSystem.Install(RaylibAudioBackend.TryCreate());
+    SceneManager.LoadScene(scene);
+});
+AudioSystem.Shutdown();
 return 0;

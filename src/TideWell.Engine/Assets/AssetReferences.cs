@@ -32,5 +32,6 @@ public static class AssetReferences
     {
         Register(static name => TemplateLibrary.TryGet(name, out var template) ? template : null);
         Register(static name => Rendering.Sprites.TryGet(name, out var sprite) ? sprite : null);
+        Register(Audio.AudioClipLoader.Load);
     }
 }

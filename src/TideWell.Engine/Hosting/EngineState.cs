@@ -1,7 +1,9 @@
 using TideWell.Engine.Assets;
 using TideWell.Engine.Async;
 using TideWell.Engine.Cameras;
+using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
+using TideWell.Engine.Localization;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
@@ -10,6 +12,7 @@ using TideWell.Engine.Rendering;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
+using TideWell.Engine.Views;
 
 namespace TideWell.Engine.Hosting;
 
@@ -44,5 +47,9 @@ internal static class EngineState
         Camera.ResetForTests();
         FollowCameras.ResetForTests();
         Sprites.ResetForTests();
+        SignalStream.ResetForTests();
+        LocalizationService.ResetForTests();
+        AudioSystem.ResetForTests();
+        AudioClipLoader.ResetForTests();
     }
 }
