@@ -28,6 +28,7 @@ public sealed record DesktopOptions
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --settings FILE    read settings from FILE instead of settings.json in the data folder
           --scene NAME       open this scene first
+          --server URL       use the game server at URL instead of the embedded one (setting server.url)
           --help             show this text
         """;
 
@@ -54,6 +55,7 @@ public sealed record DesktopOptions
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--settings" => options with { SettingsFile = Value() },
                 "--scene" => options with { Scene = Value() },
+                "--server" => WithSetting(options, definitions.Find(SettingNames.ServerUrl)!, Value()),
                 _ when definitions.FindByOption(name) is { } setting => WithSetting(options, setting, Value()),
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };
