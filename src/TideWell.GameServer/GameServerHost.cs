@@ -9,6 +9,7 @@ using Microsoft.Extensions.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Timing;
 using TideWell.GameServer.Api;
+using TideWell.GameServer.Seed;
 using TideWell.GameServer.Storage;
 
 namespace TideWell.GameServer;
@@ -39,9 +40,11 @@ public sealed class GameServerHost : IAsyncDisposable
     /// <param name="clock">The server's wall clock; the system's by default.</param>
     public static async Task<GameServerHost> StartAsync(GameServerSettings settings, IUtcClock? clock = null)
     {
+        var seed = SeedData.Load(settings.ContentFolder);
         var database = new ServerDatabase(settings.DatabasePath);
         database.Migrate();
-        var services = new ServerServices(settings, database, clock ?? new SystemClock());
+        var services = new ServerServices(settings, database, seed, clock ?? new SystemClock());
+        using (var connection = database.Open()) BotStore.Seed(connection, seed.Leaderboards.bots ?? [], services.Now);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ApplicationName = typeof(GameServerHost).Assembly.GetName().Name });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>

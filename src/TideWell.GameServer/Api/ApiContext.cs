@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
+using TideWell.Protocol.Json;
 
 namespace TideWell.GameServer.Api;
 
@@ -43,7 +44,7 @@ internal sealed partial class ApiContext
     public T Body<T>() where T : class
     {
         if (string.IsNullOrWhiteSpace(_body)) throw ApiException.Validation("The request needs a JSON body.");
-        if (!WireBody.TryRead<T>(_body, out var value, out var error)) throw ApiException.Validation(error);
+        if (!WireJson.TryRead<T>(_body, out var value, out var error)) throw ApiException.Validation(error);
         return value;
     }
 

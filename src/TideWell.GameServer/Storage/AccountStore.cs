@@ -33,6 +33,9 @@ internal static class AccountStore
         return new AccountRow(id, publicId, username, true);
     }
 
+    public static void Touch(SqliteConnection connection, long playerId, DateTime now) =>
+        connection.Execute("UPDATE players SET last_seen_at = $now WHERE id = $id;", ("$now", now.ToStored()), ("$id", playerId));
+
     /// <summary>Removes the account; its state, tokens, gifts and stored replies go with it.</summary>
     public static bool Delete(SqliteConnection connection, long playerId) =>
         connection.Execute("DELETE FROM players WHERE id = $id;", ("$id", playerId)) == 1;
