@@ -9,6 +9,8 @@ namespace TideWell.Desktop;
 /// <summary>
 /// The game server inside the program: started on a free loopback port unless a server URL is
 /// set, and then written into server.url so that the game talks to it. Stopped on dispose.
+/// Start and stop run on a pool thread: the hosting's awaits must not wait for the game's
+/// main-thread context, which nothing pumps outside the frame loop.
 /// </summary>
 public sealed class EmbeddedGameServer : IDisposable
 {
@@ -26,7 +28,7 @@ public sealed class EmbeddedGameServer : IDisposable
         try
         {
             var serverSettings = GameServerSettings.From(settings, dataFolder, ContentPaths.Combine("server")) with { Port = 0 };
-            var host = GameServerHost.StartAsync(serverSettings).GetAwaiter().GetResult();
+            var host = Task.Run(() => GameServerHost.StartAsync(serverSettings)).GetAwaiter().GetResult();
             AppSettings.Current = settings.WithValues([new(SettingNames.ServerUrl, host.BaseUrl)], "the embedded game server");
             return new EmbeddedGameServer(host);
         }
@@ -37,5 +39,5 @@ public sealed class EmbeddedGameServer : IDisposable
         }
     }
 
-    public void Dispose() => _host.StopAsync().GetAwaiter().GetResult();
+    public void Dispose() => Task.Run(_host.StopAsync).GetAwaiter().GetResult();
 }

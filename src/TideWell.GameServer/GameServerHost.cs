@@ -62,11 +62,11 @@ public sealed class GameServerHost : IAsyncDisposable
 
         try
         {
-            await app.StartAsync();
+            await app.StartAsync().ConfigureAwait(false);
         }
         catch
         {
-            await app.DisposeAsync();
+            await app.DisposeAsync().ConfigureAwait(false);
             database.Close();
             throw;
         }
@@ -83,10 +83,10 @@ public sealed class GameServerHost : IAsyncDisposable
     {
         if (_stopped) return;
         _stopped = true;
-        await _app.StopAsync();
-        await _app.DisposeAsync();
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
         _database.Close();
     }
 
-    public async ValueTask DisposeAsync() => await StopAsync();
+    public async ValueTask DisposeAsync() => await StopAsync().ConfigureAwait(false);
 }
