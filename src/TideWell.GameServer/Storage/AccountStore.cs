@@ -40,7 +40,7 @@ internal static class AccountStore
     public static bool Delete(SqliteConnection connection, long playerId) =>
         connection.Execute("DELETE FROM players WHERE id = $id;", ("$id", playerId)) == 1;
 
-    public static bool UsernameTaken(SqliteConnection connection, string username) =>
+    private static bool UsernameTaken(SqliteConnection connection, string username) =>
         connection.Scalar("SELECT 1 FROM players WHERE username = $username;", ("$username", username)) is not null;
 
     private static string FreeUsername(SqliteConnection connection)

@@ -23,10 +23,7 @@ internal sealed class ServerDatabase
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        FilePath = path;
     }
-
-    public string FilePath { get; }
 
     /// <summary>Creates or migrates the schema; WAL lets reads run beside the one writer.</summary>
     public void Migrate()
