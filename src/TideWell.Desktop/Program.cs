@@ -1,7 +1,10 @@
 using TideWell.Desktop;
 using TideWell.Desktop.EngineTest;
+using TideWell.Desktop.GameTest;
+using TideWell.Desktop.UiTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Input;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
@@ -40,11 +43,27 @@ catch (ArgumentException error)
 
 GameScenes.RegisterAll();
 EngineTestScene.Register();
+UiTestScene.Register();
+EndingScreensTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {
     Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", SceneManager.SceneNames)}.");
     return 2;
+}
+
+InputScript? inputScript = null;
+if (options.InputScriptPath is { } scriptPath)
+{
+    try
+    {
+        inputScript = InputScript.Load(scriptPath);
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"The input script {scriptPath} could not be read: {error.Message}");
+        return 2;
+    }
 }
 
 var environment = DesktopSettings.ReadEnvironment();
@@ -54,7 +73,7 @@ Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
-var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
 host.Run(() =>
 {
     AudioSystem.Install(RaylibAudioBackend.TryCreate());

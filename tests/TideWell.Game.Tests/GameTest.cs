@@ -1,14 +1,23 @@
+using ApiCorvane.Controllers;
+using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Timing;
+using TideWell.Game.Foundation.Audio;
+using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
+using TideWell.Game.Foundation.GameManager;
+using TideWell.Game.Server.PushNotifications;
+using TideWell.Game.Foundation.Touch;
+using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Tests;
 
 /// <summary>A headless engine plus the game's own process-wide holders, fresh for every test.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest()
+    protected GameTest(ManualClock? clock = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(clock: clock);
         ResetGameState();
     }
 
@@ -21,5 +30,21 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetGameState() => ObservableInternal.ResetForTests();
+    private static void ResetGameState()
+    {
+        ObservableInternal.ResetForTests();
+        CatalogueInstances.ResetForTests();
+        InternetConnectionChecker.ResetForTests();
+        InGameManager.ResetForTests();
+        AudioManager.ResetForTests();
+        RequestService.ResetForTests();
+        ApiCorvane.ApiController.ResetForTests();
+        PlayGamesController.ResetForTests();
+        CV.PlayerActionsSystem.PlayerActions.ResetForTests();
+        CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
+        MobileNotificationsController.ResetForTests();
+        TideWellNotificationsController.ResetForTests();
+        TouchUtilities.ResetForTests();
+        UI_Utils.ResetForTests();
+    }
 }

@@ -51,5 +51,8 @@ internal static class EngineState
         LocalizationService.ResetForTests();
         AudioSystem.ResetForTests();
         AudioClipLoader.ResetForTests();
+        TextMetrics.ResetForTests();
+        UI.Canvas.ResetForTests();
+        UI.EventSystem.ResetForTests();
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using TideWell.Engine.Content;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Localization;
@@ -11,15 +12,6 @@ namespace TideWell.Engine.Localization;
 internal sealed partial class LocalizationDatabase
 {
     public const string LocalesFileName = "locales.json";
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
 
     private readonly Dictionary<string, Dictionary<string, StringTable>> _tables;
 
@@ -76,7 +68,7 @@ internal sealed partial class LocalizationDatabase
     {
         try
         {
-            return JsonSerializer.Deserialize<LocaleList>(File.ReadAllText(path), JsonOptions)
+            return JsonSerializer.Deserialize<LocaleList>(File.ReadAllText(path), ContentJson.Records)
                 ?? throw new InvalidDataException($"The locale list {path} is empty.");
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)

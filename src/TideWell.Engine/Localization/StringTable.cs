@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TideWell.Engine.Content;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Localization;
@@ -18,11 +19,7 @@ internal sealed class StringTable(string name, IReadOnlyDictionary<string, strin
         var name = Path.GetFileNameWithoutExtension(path);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
-            {
-                AllowTrailingCommas = true,
-                CommentHandling = JsonCommentHandling.Skip,
-            });
+            using var document = JsonDocument.Parse(File.ReadAllText(path), ContentJson.Document);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"The string table {path} is not a JSON object; it is skipped.");

@@ -1,17 +1,12 @@
 using System.Text.Json;
+using TideWell.Engine.Content;
 
 namespace TideWell.Engine.Settings;
 
 /// <summary>Reads settings files: JSON with comments and trailing commas, nested objects giving dotted names.</summary>
 internal static class SettingsJson
 {
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    public static JsonDocument Parse(string json) => JsonDocument.Parse(json, Options);
+    public static JsonDocument Parse(string json) => JsonDocument.Parse(json, ContentJson.Document);
 
     /// <summary>Every value that is not an object, with its dotted name, in file order.</summary>
     public static IEnumerable<(string Name, JsonElement Value)> Flatten(JsonElement root, string prefix = "")

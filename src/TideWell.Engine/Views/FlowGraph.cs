@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using TideWell.Engine.Content;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Views;
@@ -11,15 +12,6 @@ namespace TideWell.Engine.Views;
 /// </summary>
 public sealed class FlowGraph
 {
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
     public string StartNode { get; init; } = "";
 
     public IReadOnlyList<FlowNode> Nodes { get; init; } = [];
@@ -40,7 +32,7 @@ public sealed class FlowGraph
         FlowGraph? graph;
         try
         {
-            graph = JsonSerializer.Deserialize<FlowGraph>(json, JsonOptions);
+            graph = JsonSerializer.Deserialize<FlowGraph>(json, ContentJson.Records);
         }
         catch (JsonException error)
         {
