@@ -26,7 +26,7 @@ public sealed record ServerOptions
 
     public static string Usage(SettingDefinitions definitions)
     {
-        var lines = definitions.All.Select(d => $"  {d.CommandLineOption} VALUE".PadRight(40) + $"setting {d.Name} ({d.KindDescription})");
+        var lines = definitions.All.Select(d => $"  {d.CommandLineOption} VALUE".PadRight(46) + $" setting {d.Name} ({d.KindDescription})");
         return $"{OwnUsage}\nSettings (see docs/settings.md):\n{string.Join('\n', lines)}";
     }
 
