@@ -71,6 +71,7 @@ Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, envir
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
+using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
 var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
 host.Run(() =>
