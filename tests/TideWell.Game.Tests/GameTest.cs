@@ -1,4 +1,5 @@
 using TideWell.Engine.Hosting;
+using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Foundation.EventBus;
 
 namespace TideWell.Game.Tests;
@@ -21,5 +22,10 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetGameState() => ObservableInternal.ResetForTests();
+    private static void ResetGameState()
+    {
+        ObservableInternal.ResetForTests();
+        AdsManager.ResetForTests();
+        PeriodicInterstitial.ResetForTests();
+    }
 }

@@ -1,3 +1,4 @@
+using TideWell.Engine.Ads;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Async;
 using TideWell.Engine.Cameras;
@@ -51,5 +52,6 @@ internal static class EngineState
         LocalizationService.ResetForTests();
         AudioSystem.ResetForTests();
         AudioClipLoader.ResetForTests();
+        AdsPlatform.ResetForTests();
     }
 }
