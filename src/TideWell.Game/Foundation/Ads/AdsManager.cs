@@ -197,8 +197,8 @@ public static class AdsManager
         try
         {
             sdk.ShowRewardedVideo();
-            var granted = await deadline.Within(reward.Task);
-            await deadline.Within(end.Task);
+            var granted = await deadline.Within(reward);
+            await deadline.Within(end);
             return granted;
         }
         finally
@@ -223,7 +223,7 @@ public static class AdsManager
         try
         {
             sdk.ShowInterstitial();
-            return await deadline.Within(result.Task);
+            return await deadline.Within(result);
         }
         finally
         {
@@ -253,7 +253,7 @@ public static class AdsManager
         try
         {
             sdk.LoadInterstitial();
-            var loaded = deadline is null ? await result.Task : await deadline.Within(result.Task);
+            var loaded = deadline is null ? await result.Task : await deadline.Within(result);
             Log.Info("Interstitial is loaded: " + loaded);
             return loaded;
         }
