@@ -1,4 +1,5 @@
 using TideWell.Desktop;
+using TideWell.Desktop.AdsTest;
 using TideWell.Desktop.EngineTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
@@ -40,6 +41,7 @@ catch (ArgumentException error)
 
 GameScenes.RegisterAll();
 EngineTestScene.Register();
+AdsTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {

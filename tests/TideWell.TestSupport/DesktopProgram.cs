@@ -54,13 +54,13 @@ public static class DesktopProgram
         }
     }
 
-    /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image.</summary>
-    public static PngImage Screenshot(string scene, int frames)
+    /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image; more options may follow.</summary>
+    public static PngImage Screenshot(string scene, int frames, params string[] options)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene}-{Guid.NewGuid():N}.png");
         try
         {
-            var result = Run(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path]);
+            var result = Run(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, .. options]);
             if (result.ExitCode != 0 || !File.Exists(path))
                 throw new InvalidOperationException($"The desktop program exited with {result.ExitCode} and no screenshot:\n{result.Output}");
             return PngImage.Load(path);

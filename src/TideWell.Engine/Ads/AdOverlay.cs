@@ -141,6 +141,8 @@ public sealed class AdOverlay : Renderable
             return;
         }
 
+        var thanks = kind == AdOverlayKind.RewardedVideo ? "Reward earned" : "Thanks for watching";
+        Centred(renderer, thanks, card.center.Y - height * 0.015f, height * 0.04f, BackgroundBottom);
         var button = CloseButtonRect;
         renderer.FillRect(button, CloseColor);
         var inset = button.width * 0.28f;
