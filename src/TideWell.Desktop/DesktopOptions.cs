@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>A file of pointer and key events replayed at given frames (see <see cref="Engine.Input.InputScript"/>).</summary>
+    public string? InputScriptPath { get; init; }
+
     /// <summary>Setting values by setting name, already checked against their kinds.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> SettingValues { get; init; } = [];
 
@@ -28,6 +31,7 @@ public sealed record DesktopOptions
           --data-dir DIR     keep saved data in DIR instead of the user's data folder
           --settings FILE    read settings from FILE instead of settings.json in the data folder
           --scene NAME       open this scene first
+          --input-script FILE  replay the pointer and key events in FILE instead of the devices
           --help             show this text
         """;
 
@@ -54,6 +58,7 @@ public sealed record DesktopOptions
                 "--data-dir" => options with { DataDirectory = Value() },
                 "--settings" => options with { SettingsFile = Value() },
                 "--scene" => options with { Scene = Value() },
+                "--input-script" => options with { InputScriptPath = Value() },
                 _ when definitions.FindByOption(name) is { } setting => WithSetting(options, setting, Value()),
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };

@@ -1,8 +1,11 @@
 using TideWell.Desktop;
 using TideWell.Desktop.AdsTest;
 using TideWell.Desktop.EngineTest;
+using TideWell.Desktop.GameTest;
+using TideWell.Desktop.UiTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Input;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
@@ -41,6 +44,8 @@ catch (ArgumentException error)
 
 GameScenes.RegisterAll();
 EngineTestScene.Register();
+UiTestScene.Register();
+EndingScreensTestScene.Register();
 AdsTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
@@ -49,13 +54,27 @@ if (!SceneManager.IsRegistered(scene))
     return 2;
 }
 
+InputScript? inputScript = null;
+if (options.InputScriptPath is { } scriptPath)
+{
+    try
+    {
+        inputScript = InputScript.Load(scriptPath);
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"The input script {scriptPath} could not be read: {error.Message}");
+        return 2;
+    }
+}
+
 var environment = DesktopSettings.ReadEnvironment();
 Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, environment);
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
 
-var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
 host.Run(() =>
 {
     AudioSystem.Install(RaylibAudioBackend.TryCreate());

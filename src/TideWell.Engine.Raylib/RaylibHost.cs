@@ -32,9 +32,11 @@ public sealed class RaylibHost(RaylibHostOptions options)
         try
         {
             _renderer.Load();
+            TextMetrics.Backend = _renderer.MeasureText;
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();
             RunLoop();
+            FinishExit();
         }
         finally
         {
@@ -64,8 +66,24 @@ public sealed class RaylibHost(RaylibHostOptions options)
             lastFrameStart = now;
             frames++;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
-            FrameLoop.RunFrame(delta, RaylibInput.Read(), DrawFrame);
+            var input = RaylibInput.Read();
+            FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, DrawFrame);
         }
+    }
+
+    // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
+    private static void FinishExit()
+    {
+        var lastFrameStart = Clocks.Real.Elapsed;
+        while (Application.HasPendingExitWork)
+        {
+            var now = Clocks.Real.Elapsed;
+            FrameLoop.RunExitFrame(Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds));
+            lastFrameStart = now;
+            BeginDrawing();
+            EndDrawing();
+        }
+        Application.MarkExited();
     }
 
     private void DrawFrame()

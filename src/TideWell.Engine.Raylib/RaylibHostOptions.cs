@@ -1,3 +1,5 @@
+using TideWell.Engine.Input;
+
 namespace TideWell.Engine.Raylib;
 
 /// <summary>How the desktop window is opened and run.</summary>
@@ -14,6 +16,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>Where the last frame is written as PNG; null writes nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Replays these pointer and key events in place of the devices; null reads the devices.</summary>
+    public InputScript? InputScript { get; init; }
 
     /// <summary>Treat losing the keyboard focus as going to the background, as a phone does when left.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;

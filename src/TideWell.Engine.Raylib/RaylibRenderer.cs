@@ -44,6 +44,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         DrawTextEx(_font.Font, text, new Vector2(window.X, window.Y - fontSize), fontSize, fontSize * LetterSpacingFactor, color.ToRaylib());
     }
 
+    public void DrawText(string text, Vector2 position, float fontSize, EngineColor color, float rotation)
+    {
+        if (rotation == 0f)
+        {
+            DrawText(text, position, fontSize, color);
+            return;
+        }
+        // Raylib turns clockwise in window space about the origin, given in the text's own box (y down).
+        var window = Screen.viewport.ScreenToWindow(position);
+        DrawTextPro(_font.Font, text, window, new Vector2(0, fontSize), -rotation, fontSize, fontSize * LetterSpacingFactor, color.ToRaylib());
+    }
+
     public Vector2 MeasureText(string text, float fontSize) =>
         MeasureTextEx(_font.Font, text, fontSize, fontSize * LetterSpacingFactor);
 
@@ -85,6 +97,49 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Vertex(quad.topRight, 1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    public void DrawSpriteTriangles(Sprite sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePixels, EngineColor color)
+    {
+        var texture = sprite.texture;
+        if (_textures.Get(texture) is not { } loaded) return;
+        float width = texture.width;
+        float height = texture.height;
+        var (r, g, b, a) = color.ToBytes();
+        // Drawn as quads whose last corner repeats, so that they share the sprites' batch and its texture.
+        Rlgl.SetTexture(loaded.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        var count = Math.Min(positions.Length, texturePixels.Length) / 3 * 3;
+        for (var i = 0; i < count; i += 3)
+        {
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var k = i + Math.Min(corner, 2);
+                Vertex(positions[k], texturePixels[k].X / width, 1f - texturePixels[k].Y / height);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetClipRect(Rect? rect)
+    {
+        var viewport = Screen.viewport.InWindow;
+        var clip = viewport;
+        if (rect is { } screenRect)
+        {
+            var r = ToWindow(screenRect);
+            var x0 = MathF.Max(r.x, viewport.x);
+            var y0 = MathF.Max(r.y, viewport.y);
+            var x1 = MathF.Min(r.xMax, viewport.xMax);
+            var y1 = MathF.Min(r.yMax, viewport.yMax);
+            clip = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        // Scissor boxes are whole pixels; round outwards from the rectangle's edges.
+        var left = (int)MathF.Floor(clip.x);
+        var top = (int)MathF.Floor(clip.y);
+        BeginScissorMode(left, top, (int)MathF.Ceiling(clip.xMax) - left, (int)MathF.Ceiling(clip.yMax) - top);
     }
 
     public void DrawLine(ReadOnlySpan<Vector2> points, float width, EngineColor color)

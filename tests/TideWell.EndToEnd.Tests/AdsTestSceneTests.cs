@@ -12,7 +12,7 @@ public sealed class AdsTestSceneTests
     private static readonly Lazy<PngImage> Counting = new(() => DesktopProgram.Screenshot("ads-test", 30));
 
     // No countdown: the close button is up at once.
-    private static readonly Lazy<PngImage> Finished = new(() => DesktopProgram.Screenshot("ads-test", 20, "--ads-simulated-duration-seconds", "0"));
+    private static readonly Lazy<PngImage> Finished = new(() => DesktopProgram.RunScene("ads-test", 20, ["--ads-simulated-duration-seconds", "0"]).Frame);
 
     private static readonly (int R, int G, int B) Card = (255, 196, 61);
     private static readonly (int R, int G, int B) Bar = (60, 70, 110);

@@ -54,16 +54,21 @@ public static class DesktopProgram
         }
     }
 
-    /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image; more options may follow.</summary>
-    public static PngImage Screenshot(string scene, int frames, params string[] options)
+    /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image.</summary>
+    public static PngImage Screenshot(string scene, int frames) => RunScene(scene, frames).Frame;
+
+    /// <summary>Opens a scene with extra options (an input script, say) and returns the output and the last frame.</summary>
+    public static (Result Run, PngImage Frame) RunScene(string scene, int frames, IReadOnlyList<string>? extraArguments = null)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene}-{Guid.NewGuid():N}.png");
         try
         {
-            var result = Run(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, .. options]);
+            var arguments = new List<string> { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path };
+            arguments.AddRange(extraArguments ?? []);
+            var result = Run(arguments);
             if (result.ExitCode != 0 || !File.Exists(path))
                 throw new InvalidOperationException($"The desktop program exited with {result.ExitCode} and no screenshot:\n{result.Output}");
-            return PngImage.Load(path);
+            return (result, PngImage.Load(path));
         }
         finally
         {

@@ -18,8 +18,13 @@ public sealed class AsyncLock
     /// <summary>1 when free, 0 when held.</summary>
     public int CurrentCount => IsHeld ? 0 : 1;
 
-    public Task WaitAsync()
+    public Task WaitAsync() => WaitAsync(CancellationToken.None);
+
+    /// <summary>Waits for the permit; a cancelled wait ends as cancelled and never takes the permit.</summary>
+    public Task WaitAsync(CancellationToken cancellation)
     {
+        if (cancellation.IsCancellationRequested) return Task.FromCanceled(cancellation);
+        TaskCompletionSource waiter;
         lock (_gate)
         {
             if (!_held)
@@ -27,22 +32,35 @@ public sealed class AsyncLock
                 _held = true;
                 return Task.CompletedTask;
             }
-            var waiter = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            waiter = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _waiters.Enqueue(waiter);
-            return waiter.Task;
         }
+        if (cancellation.CanBeCanceled)
+        {
+            var registration = cancellation.Register(() => waiter.TrySetCanceled(cancellation));
+            waiter.Task.ContinueWith(_ => registration.Dispose(), TaskScheduler.Default);
+        }
+        return waiter.Task;
     }
 
-    /// <summary>Hands the permit to the oldest waiter, or frees it.</summary>
+    /// <summary>Hands the permit to the oldest waiter still waiting, or frees it.</summary>
     public void Release()
     {
-        TaskCompletionSource? next;
-        lock (_gate)
+        while (true)
         {
-            if (!_held) throw new InvalidOperationException("The lock is not held.");
-            if (!_waiters.TryDequeue(out next)) _held = false;
+            TaskCompletionSource? next;
+            lock (_gate)
+            {
+                if (!_held) throw new InvalidOperationException("The lock is not held.");
+                if (!_waiters.TryDequeue(out next))
+                {
+                    _held = false;
+                    return;
+                }
+            }
+            // A waiter cancelled in the meantime refuses the permit; it goes to the next one.
+            if (next.TrySetResult()) return;
         }
-        next?.TrySetResult();
     }
 
     /// <summary>Waits for the permit and returns a handle that releases it when disposed.</summary>

@@ -43,4 +43,7 @@ public abstract class Component : EngineObject
     internal bool IsAttached => _gameObject is not null;
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>Runs when the component joins its object, before its configuration and Awake.</summary>
+    internal virtual void OnAttached() { }
 }

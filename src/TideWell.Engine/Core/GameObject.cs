@@ -57,6 +57,7 @@ public sealed class GameObject : EngineObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        component.OnAttached();
         configure?.Invoke(component);
         ObjectRegistry.OnComponentAdded(component);
         return component;
@@ -115,8 +116,25 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>The first live root-level or nested object with this name, searched in creation order; active objects only.</summary>
-    public static GameObject? Find(string objectName) => ObjectRegistry.FindGameObject(objectName);
+    /// <summary>
+    /// The first live, active object with this name, searched in creation order. A name with '/'
+    /// is a path: "Panel/Close" is an active "Close" under an active "Panel" anywhere, and a leading
+    /// '/' starts at a root object.
+    /// </summary>
+    public static GameObject? Find(string objectName)
+    {
+        if (!objectName.Contains('/')) return ObjectRegistry.FindGameObject(objectName);
+        var fromRoot = objectName.StartsWith('/');
+        var parts = objectName.TrimStart('/').Split('/', 2);
+        foreach (var start in ObjectRegistry.FindGameObjects(parts[0]))
+        {
+            if (fromRoot && start.transform.parent is not null) continue;
+            if (parts.Length == 1) return start;
+            var found = start.transform.Find(parts[1]);
+            if (found is not null && found.gameObject.activeInHierarchy) return found.gameObject;
+        }
+        return null;
+    }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 }

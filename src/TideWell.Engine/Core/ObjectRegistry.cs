@@ -193,6 +193,9 @@ internal static class ObjectRegistry
     public static GameObject? FindGameObject(string name) =>
         Objects.FirstOrDefault(g => g.IsAlive && g.activeInHierarchy && g.name == name);
 
+    public static IEnumerable<GameObject> FindGameObjects(string name) =>
+        Objects.Where(g => g.IsAlive && g.activeInHierarchy && g.name == name);
+
     public static int LiveBehaviourCount => Behaviours.Count(b => b.IsAlive);
 
     /// <summary>Drops destroyed entries from the lists; run at the end of each frame.</summary>

@@ -28,8 +28,18 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Driver?.OnLocalPositionWritten(value);
+        }
     }
+
+    /// <summary>A component that places this transform (a UI rectangle), told when game code moves it or re-parents it.</summary>
+    internal ITransformDriver? Driver { get; set; }
+
+    /// <summary>Sets the local position for the driver itself, without telling it back.</summary>
+    internal void SetDrivenLocalPosition(Vector3 value) => _localPosition = value;
 
     /// <summary>Rotation about z in degrees, counter-clockwise, relative to the parent; kept as set, not wrapped.</summary>
     public float localRotationZ
@@ -87,11 +97,11 @@ public class Transform : Component
         {
             if (parent is null)
             {
-                _localPosition = value;
+                localPosition = value;
                 return;
             }
             var local = parent.InverseTransformPoint(value);
-            _localPosition = new Vector3(local.X, local.Y, value.Z - parent.position.Z);
+            localPosition = new Vector3(local.X, local.Y, value.Z - parent.position.Z);
         }
     }
 
@@ -157,6 +167,7 @@ public class Transform : Component
             var parentScale = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
+        Driver?.OnParentChanged();
         ObjectRegistry.RefreshActivation(gameObject);
     }
 

@@ -52,6 +52,9 @@ internal static class EngineState
         LocalizationService.ResetForTests();
         AudioSystem.ResetForTests();
         AudioClipLoader.ResetForTests();
+        TextMetrics.ResetForTests();
+        UI.Canvas.ResetForTests();
+        UI.EventSystem.ResetForTests();
         AdsPlatform.ResetForTests();
     }
 }

@@ -7,7 +7,7 @@ using TideWell.Engine.Timing;
 namespace TideWell.Engine.Hosting;
 
 /// <summary>
-/// One frame, in this order: input; pending Starts; 0..n fixed steps (FixedUpdate, then the systems hooked on
+/// One frame, in this order: input; pending Starts; the systems hooked on <see cref="InputReceived"/>; 0..n fixed steps (FixedUpdate, then the systems hooked on
 /// <see cref="FixedStepSimulated"/>); Start and Update; due waits, async continuations and
 /// routines; LateUpdate and <see cref="LateUpdateFinished"/>; draw; end-of-frame destroys and
 /// scene loads; the quit hooks once quitting has started.
@@ -16,6 +16,9 @@ public static class FrameLoop
 {
     /// <summary>Engine systems that run after each fixed step's FixedUpdate (physics).</summary>
     public static event Action? FixedStepSimulated;
+
+    /// <summary>Engine systems that act on the frame's input before any Update (the UI's pointer routing).</summary>
+    public static event Action? InputReceived;
 
     /// <summary>Engine systems that run after LateUpdate (follow cameras).</summary>
     public static event Action? LateUpdateFinished;
@@ -26,6 +29,7 @@ public static class FrameLoop
         var fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
         // Start comes before a behaviour's first fixed step as well as its first Update.
         ObjectRegistry.RunStarts();
+        InputReceived?.Invoke();
         for (var i = 0; i < fixedSteps; i++)
         {
             Time.EnterFixedStep();
@@ -51,5 +55,15 @@ public static class FrameLoop
         SceneManager.ProcessPendingLoad();
         ObjectRegistry.Compact();
         Application.CompleteQuit();
+    }
+
+    /// <summary>
+    /// A frame after the quit hooks: only due waits and async continuations run, so that the exit
+    /// work handed to <see cref="Application.FinishBeforeExit"/> can end.
+    /// </summary>
+    public static void RunExitFrame(float unscaledDeltaSeconds)
+    {
+        Time.BeginFrame(unscaledDeltaSeconds);
+        MainThread.RunFrameWork();
     }
 }

@@ -79,6 +79,24 @@ public sealed class HeadlessHost : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// After quitting: runs exit frames until the exit work has ended or its bound has passed, with
+    /// real time jumping to the next pending delay but never past the bound; then the program has exited.
+    /// </summary>
+    public void FinishExit(float seconds = DefaultFrameSeconds)
+    {
+        if (!Application.hasQuit) throw new InvalidOperationException("The application has not quit.");
+        while (Application.PendingExitDeadline is { } bound)
+        {
+            var advance = TimeSpan.FromSeconds(seconds);
+            if (MainThread.NextRealDeadline is { } deadline && deadline - Clock.Elapsed > advance) advance = deadline - Clock.Elapsed;
+            if (bound - Clock.Elapsed < advance) advance = bound - Clock.Elapsed;
+            Clock.Advance(advance);
+            FrameLoop.RunExitFrame(seconds);
+        }
+        Application.MarkExited();
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(Logs);

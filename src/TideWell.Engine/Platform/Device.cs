@@ -6,7 +6,7 @@ namespace TideWell.Engine.Platform;
 
 /// <summary>
 /// The device services the game reaches through the engine: reachability, opening web pages,
-/// the clipboard and the device id. Hosts plug in the platform's implementations.
+/// the clipboard, the device id and the games service. Hosts plug in the platform's implementations.
 /// </summary>
 public static class Device
 {
@@ -28,6 +28,9 @@ public static class Device
     public static IUrlLauncher? UrlLauncher { get; set; }
 
     public static IClipboard Clipboard { get; set; } = new InMemoryClipboard();
+
+    /// <summary>The platform's games service; none exists on a desktop.</summary>
+    public static IPlatformGamesService GamesService { get; set; } = new NoGamesService();
 
     /// <summary>
     /// The per-install id from the data folder; with no data folder, an id for this run only.
@@ -68,5 +71,6 @@ public static class Device
         _uniqueIdentifier = null;
         UrlLauncher = null;
         Clipboard = new InMemoryClipboard();
+        GamesService = new NoGamesService();
     }
 }

@@ -9,4 +9,6 @@ public enum DrawKind
     Sprite,
     Quad,
     Line,
+    Triangles,
+    Clip,
 }

@@ -20,11 +20,23 @@ public interface IRenderer
     /// <summary>Text whose bottom-left corner sits at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 
+    /// <summary>Text turned by <paramref name="rotation"/> degrees (counter-clockwise) about its bottom-left corner at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, float rotation);
+
     Vector2 MeasureText(string text, float fontSize);
 
     void DrawSprite(in SpriteQuad quad);
 
     void DrawQuad(in ColorQuad quad);
+
+    /// <summary>
+    /// Triangles of a sprite's texture: every three <paramref name="positions"/> (screen pixels) make one,
+    /// each with its point in the texture (<paramref name="texturePixels"/>, pixels, y up from the bottom).
+    /// </summary>
+    void DrawSpriteTriangles(Sprite sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePixels, Color color);
+
+    /// <summary>Limits the following draws to a screen rectangle; null lifts the limit.</summary>
+    void SetClipRect(Rect? rect);
 
     /// <summary>A polyline through the points, <paramref name="width"/> pixels wide.</summary>
     void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color);

@@ -46,4 +46,9 @@ public sealed class Material
 
     /// <summary>The float set under the name; 0 when none is.</summary>
     public float GetFloat(string property) => _floats.GetValueOrDefault(property);
+
+    /// <summary>Whole numbers are kept as floats, as shaders read them.</summary>
+    public void SetInt(string property, int value) => _floats[property] = value;
+
+    public int GetInt(string property) => (int)MathF.Round(GetFloat(property));
 }

@@ -16,6 +16,8 @@ public readonly record struct RecordedDraw(DrawKind kind, string name, Rect area
         DrawKind.Text => $"text {name}",
         DrawKind.Sprite => $"sprite {name}",
         DrawKind.Quad => $"quad {area}",
+        DrawKind.Triangles => $"triangles {name}",
+        DrawKind.Clip => $"clip {area}",
         _ => $"line {area}",
     };
 

@@ -12,6 +12,7 @@ public sealed class Shader
     public const string UnlitColor = "Unlit/Color";
     public const string Water = "TideWell/Water";
     public const string Background = "TideWell/Background";
+    public const string UIOutline = "UI/Outline";
 
     private static readonly Dictionary<string, Shader> BuiltIn = new()
     {
@@ -22,6 +23,8 @@ public sealed class Shader
         [Water] = new(Water, new() { ["_BaseColor"] = Color.blue, ["_TopColor"] = Color.white, ["_UpperLimit"] = 1f }, WaterStops),
         // The sky and sea backdrop: "_Color01" at the top, "_Color02" at "_Horizon", "_Color03" at the bottom.
         [Background] = new(Background, new() { ["_Color01"] = Color.white, ["_Color02"] = Color.gray, ["_Color03"] = Color.black, ["_Horizon"] = 0.5f }, BackgroundStops),
+        // UI images: an outline "OutlineTickness" canvas units wide in "OutlineColor" around the shape (drawn by the image).
+        [UIOutline] = new(UIOutline, new() { ["OutlineTickness"] = 0f, ["OutlineColor"] = Color.black }, static _ => [new(0, Color.white), new(1, Color.white)]),
     };
 
     private readonly Func<Material, ColorStop[]> _stops;

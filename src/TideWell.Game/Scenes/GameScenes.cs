@@ -1,9 +1,13 @@
 namespace TideWell.Game.Scenes;
 
-/// <summary>Registers every scene the game can load.</summary>
+/// <summary>Registers every scene the game can load and the templates its scenes build from.</summary>
 public static class GameScenes
 {
     public const string FirstScene = TitleScene.Name;
 
-    public static void RegisterAll() => TitleScene.Register();
+    public static void RegisterAll()
+    {
+        SoundEffectTemplates.RegisterAll();
+        TitleScene.Register();
+    }
 }

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using TideWell.Engine.Networking;
+using TideWell.TestSupport;
 
 namespace TideWell.Engine.Tests.Networking;
 
@@ -10,7 +10,7 @@ public class HttpClientTransportTests
     [Fact]
     public void A_loopback_exchange_carries_verb_headers_body_and_the_whole_reply()
     {
-        using var server = new TinyServer((request, body) =>
+        using var server = new LoopbackHttpServer((request, body) =>
             request.Headers["x-probe"] == "1" && body == "{\"a\":1}" && request.HttpMethod == "POST"
                 ? (200, "{\"ok\":true}")
                 : (400, "{\"error\":\"bad\"}"));
@@ -28,7 +28,7 @@ public class HttpClientTransportTests
     [Fact]
     public void An_error_status_keeps_the_body_for_the_caller()
     {
-        using var server = new TinyServer((_, _) => (409, "{\"error\":{\"code\":\"OutOfSync\"}}"));
+        using var server = new LoopbackHttpServer((_, _) => (409, "{\"error\":{\"code\":\"OutOfSync\"}}"));
 
         var exchange = new HttpClientTransport().Send(new HttpRequestData("GET", server.Url, [], null));
 
@@ -54,7 +54,7 @@ public class HttpClientTransportTests
     [Fact]
     public void A_refused_connection_and_a_time_out_are_connection_errors()
     {
-        var closedPort = FreePort();
+        var closedPort = LoopbackHttpServer.FreePort();
         var refused = new HttpClientTransport().Send(new HttpRequestData("GET", $"http://127.0.0.1:{closedPort}/", [], null));
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
@@ -68,47 +68,4 @@ public class HttpClientTransportTests
     }
 
     private static bool SpinUntil(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(20));
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
-    /// <summary>A one-route HTTP server on loopback for the duration of a test.</summary>
-    private sealed class TinyServer : IDisposable
-    {
-        private readonly HttpListener _listener = new();
-
-        public TinyServer(Func<HttpListenerRequest, string, (int Status, string Body)> respond)
-        {
-            Url = $"http://127.0.0.1:{FreePort()}/";
-            _listener.Prefixes.Add(Url);
-            _listener.Start();
-            _ = Task.Run(async () =>
-            {
-                while (_listener.IsListening)
-                {
-                    HttpListenerContext context;
-                    try { context = await _listener.GetContextAsync(); }
-                    catch (Exception) { return; }
-                    using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
-                    var body = await reader.ReadToEndAsync();
-                    LastContentType = context.Request.ContentType;
-                    var (status, reply) = respond(context.Request, body);
-                    context.Response.StatusCode = status;
-                    var bytes = Encoding.UTF8.GetBytes(reply);
-                    await context.Response.OutputStream.WriteAsync(bytes);
-                    context.Response.Close();
-                }
-            });
-        }
-
-        public string Url { get; }
-
-        public string? LastContentType { get; private set; }
-
-        public void Dispose() => _listener.Close();
-    }
 }

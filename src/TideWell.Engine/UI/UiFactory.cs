@@ -1,0 +1,205 @@
+using System.Numerics;
+using TideWell.Engine.Core;
+using TideWell.Engine.Mathematics;
+
+namespace TideWell.Engine.UI;
+
+/// <summary>Builds the standard widgets in the shared look, so that screens are laid out in a few lines of code.</summary>
+public static class UiFactory
+{
+    /// <summary>A root canvas over the whole screen.</summary>
+    public static Canvas Canvas(string name, int sortingOrder = UI.Canvas.DefaultSortingOrder) =>
+        new GameObject(name).AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+
+    /// <summary>A rounded panel (paper colour unless given).</summary>
+    public static Image Panel(Transform parent, string name, Vector2 size, Color? color = null) =>
+        Sliced(parent, name, UiTheme.PanelSprite, size, color ?? UiTheme.Paper);
+
+    /// <summary>A full-screen dimmer that catches every press, for modal windows.</summary>
+    public static Image Backdrop(Transform parent, string name = "Backdrop")
+    {
+        var image = UiNodes.Create(name, parent).gameObject.AddComponent<Image>(i => i.color = UiTheme.Backdrop);
+        image.rectTransform.Stretch();
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, int size = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiNodes.Create(name, parent, 400, size * 1.4f).gameObject.AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.color = color ?? UiTheme.Ink;
+            t.alignment = alignment;
+        });
+        return label;
+    }
+
+    /// <summary>A sprite that keeps its proportions inside the given size.</summary>
+    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Color? color = null) =>
+        UiNodes.Create(name, parent, size.X, size.Y).gameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = UiTheme.Sprite(sprite);
+            i.color = color ?? Color.white;
+            i.preserveAspect = true;
+        });
+
+    /// <summary>A rounded button with a centred caption (white text on the given colour).</summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2 size, Color? color = null)
+    {
+        var image = Sliced(parent, name, UiTheme.ButtonSprite, size, color ?? UiTheme.Sea);
+        var button = image.gameObject.AddComponent<Button>();
+        var label = Label(image.transform, "Text", caption, UiTheme.ButtonTextSize, UiTheme.Foam);
+        label.rectTransform.Stretch();
+        label.rectTransform.offsetMin = new Vector2(24, 16);
+        label.rectTransform.offsetMax = new Vector2(-24, -8);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = UiTheme.CaptionSize - 8;
+        label.resizeTextMaxSize = UiTheme.ButtonTextSize;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return button;
+    }
+
+    /// <summary>A round button showing an icon.</summary>
+    public static Button IconButton(Transform parent, string name, string sprite, float diameter, Color? color = null)
+    {
+        var image = UiNodes.Create(name, parent, diameter, diameter).gameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = UiTheme.Sprite(UiTheme.RoundSprite);
+            i.color = color ?? UiTheme.Sea;
+        });
+        var button = image.gameObject.AddComponent<Button>();
+        Icon(image.transform, "Icon", sprite, new Vector2(diameter * 0.62f, diameter * 0.62f)).raycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A box with a check mark and a label to its right.</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, bool isOn, float width = 520)
+    {
+        var root = UiNodes.Create(name, parent, width, 96);
+        // A clear image over the whole row catches the press, so the label is part of the toggle.
+        root.gameObject.AddComponent<Image>(i => i.color = Color.clear);
+        var box = Sliced(root.transform, "Box", UiTheme.FieldSprite, new Vector2(88, 88), UiTheme.Foam);
+        box.rectTransform.anchorMin = box.rectTransform.anchorMax = new Vector2(0, 0.5f);
+        box.rectTransform.pivot = new Vector2(0, 0.5f);
+        var check = Icon(box.transform, "Checkmark", UiTheme.CheckSprite, new Vector2(64, 64), UiTheme.Kelp);
+        check.raycastTarget = false;
+        var label = Label(root.transform, "Label", caption, UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        label.rectTransform.Stretch();
+        label.rectTransform.offsetMin = new Vector2(112, 0);
+        var toggle = root.gameObject.AddComponent<Toggle>(t =>
+        {
+            t.targetGraphic = box;
+            t.graphic = check;
+        });
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>A sliced image in the shared corner size.</summary>
+    public static Image Sliced(Transform parent, string name, string sprite, Vector2 size, Color color) =>
+        UiNodes.Create(name, parent, size.X, size.Y).gameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = UiTheme.Sprite(sprite);
+            i.type = Image.Type.Sliced;
+            i.pixelsPerUnitMultiplier = 1f / UiTheme.CornerScale;
+            i.color = color;
+        });
+
+    /// <summary>
+    /// A clipped scroll view: the returned scroll rect's content is anchored to the top, as wide as
+    /// the view, and grows with its children (give it a layout group).
+    /// </summary>
+    public static ScrollRect ScrollView(Transform parent, string name, Vector2 size, bool vertical = true)
+    {
+        var frame = Sliced(parent, name, UiTheme.FieldSprite, size, UiTheme.PaperShade);
+        var viewport = UiNodes.Create("Viewport", frame.transform);
+        viewport.Stretch();
+        viewport.offsetMin = new Vector2(10, 10);
+        viewport.offsetMax = new Vector2(-10, -10);
+        viewport.gameObject.AddComponent<Mask>();
+        // A clear image makes the whole view draggable, between the cards as well.
+        viewport.gameObject.AddComponent<Image>(i => i.color = Color.clear);
+        var content = UiNodes.Create("Content", viewport, 0, 0);
+        content.anchorMin = vertical ? new Vector2(0, 1) : new Vector2(0, 0);
+        content.anchorMax = vertical ? Vector2.One : new Vector2(0, 1);
+        content.pivot = new Vector2(0, 1);
+        content.gameObject.AddComponent<ContentSizeFitter>(f =>
+        {
+            if (vertical) f.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            else f.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        });
+        return frame.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.viewport = viewport;
+            s.content = content;
+            s.vertical = vertical;
+            s.horizontal = !vertical;
+        });
+    }
+
+    /// <summary>A rounded track with a fill and a round handle.</summary>
+    public static Slider Slider(Transform parent, string name, float width, float minValue = 0f, float maxValue = 1f, float value = 0f)
+    {
+        var root = UiNodes.Create(name, parent, width, 80);
+        // A clear image over the whole height makes the slider easy to grab.
+        root.gameObject.AddComponent<Image>(i => i.color = Color.clear);
+        var track = Sliced(root, "Track", UiTheme.BarSprite, Vector2.Zero, UiTheme.PaperShade);
+        track.rectTransform.anchorMin = new Vector2(0, 0.5f);
+        track.rectTransform.anchorMax = new Vector2(1, 0.5f);
+        track.rectTransform.sizeDelta = new Vector2(-40, 28);
+        var fill = Sliced(track.transform, "Fill", UiTheme.BarSprite, Vector2.Zero, UiTheme.Sea);
+        fill.rectTransform.Stretch();
+        var handleArea = UiNodes.Create("Handle Slide Area", track.transform);
+        handleArea.Stretch();
+        var handle = Icon(handleArea, "Handle", UiTheme.RoundSprite, new Vector2(72, 72), UiTheme.Foam);
+        return root.gameObject.AddComponent<Slider>(s =>
+        {
+            s.fillRect = fill.rectTransform;
+            s.handleRect = handle.rectTransform;
+            s.targetGraphic = handle;
+            s.minValue = minValue;
+            s.maxValue = maxValue;
+            s.SetValueWithoutNotify(value);
+        });
+    }
+
+    /// <summary>A one-line text field with a placeholder.</summary>
+    public static InputField InputField(Transform parent, string name, string placeholder, Vector2 size)
+    {
+        var frame = Sliced(parent, name, UiTheme.FieldSprite, size, UiTheme.Foam);
+        var area = UiNodes.Create("Text Area", frame.transform);
+        area.Stretch();
+        area.offsetMin = new Vector2(32, 8);
+        area.offsetMax = new Vector2(-32, -8);
+        area.gameObject.AddComponent<Mask>();
+        var hint = Label(area, "Placeholder", placeholder, UiTheme.BodySize, UiTheme.InkSoft.WithAlpha(0.7f), TextAnchor.MiddleLeft);
+        hint.rectTransform.Stretch();
+        hint.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var text = Label(area, "Text", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch();
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return frame.gameObject.AddComponent<InputField>(f =>
+        {
+            f.textComponent = text;
+            f.placeholder = hint;
+        });
+    }
+
+    /// <summary>A drop-down showing its choice with a caret on the right.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, IEnumerable<string> options, Vector2 size)
+    {
+        var frame = Sliced(parent, name, UiTheme.ButtonSprite, size, UiTheme.Foam);
+        var caption = Label(frame.transform, "Label", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        caption.rectTransform.Stretch();
+        caption.rectTransform.offsetMin = new Vector2(36, 8);
+        caption.rectTransform.offsetMax = new Vector2(-90, 0);
+        var arrow = Icon(frame.transform, "Arrow", UiTheme.CaretSprite, new Vector2(48, 48), UiTheme.InkSoft);
+        arrow.rectTransform.anchorMin = arrow.rectTransform.anchorMax = new Vector2(1, 0.5f);
+        arrow.rectTransform.anchoredPosition = new Vector2(-52, 4);
+        arrow.raycastTarget = false;
+        var dropdown = frame.gameObject.AddComponent<Dropdown>(d => d.captionText = caption);
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+}

@@ -1,0 +1,17 @@
+namespace TideWell.Game.Server;
+
+/// <summary>The settings the server client reads (content/settings/defaults.json, docs/settings.md).</summary>
+public static class ClientSettings
+{
+    public const string ApiKey = "server.apiKey";
+
+    public const string GameId = "server.gameId";
+
+    public const string GameVersionId = "server.gameVersionId";
+
+    /// <summary>Milliseconds one exchange may take before it counts as a connection error.</summary>
+    public const string RequestTimeoutMs = "server.requestTimeoutMs";
+
+    /// <summary>The page where players get the current version.</summary>
+    public const string StorePageUrl = "game.storePageUrl";
+}

@@ -1,0 +1,173 @@
+using TideWell.Engine.Async;
+using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
+using TideWell.Engine.Logging;
+
+namespace CV.PlayerActionsSystem;
+
+/// <summary>
+/// The player-action log of the main scene: records queue in memory and go to the server in one
+/// upload every <see cref="howOftenUpdateServer"/> seconds of real time, when the queue reaches
+/// exactly <see cref="maxStacketActionsAmount"/>, when the game pauses or quits, and whenever a
+/// caller flushes before a request that spends or grants. A rejected upload drops the queue and
+/// raises <see cref="OnOutOfSync"/>; an upload that gets no reply keeps the queue for the next one.
+/// </summary>
+public class ActionsSyncronizer : Behaviour
+{
+    /// <summary>How long the upload at quit may hold up the exit.</summary>
+    public const int QuitUploadTimeoutMs = 3000;
+
+    /// <summary>Milliseconds waited after a rejected upload before the queue is dropped.</summary>
+    public const int OutOfSyncDelayMs = 2000;
+
+    public PlayerActions? playerActions;
+    public int maxStacketActionsAmount = 30;
+    public int howOftenUpdateServer = 60;
+
+    /// <summary>Kept for the scene data; the periodic upload always runs.</summary>
+    public bool shouldSendUpdatesPeriodically;
+
+    public CancellationTokenSource? cancellationTokenSource;
+
+    /// <summary>The live log; the last one created wins.</summary>
+    public static ActionsSyncronizer? Instance { get; private set; }
+
+    /// <summary>The upload lock: one upload at a time, also across a scene reload.</summary>
+    public static AsyncLock semaphore { get; private set; } = new();
+
+    /// <summary>Raised after a rejected upload, once the queue has been dropped.</summary>
+    public static event Action? OnOutOfSync;
+
+    /// <summary>The live log's queue.</summary>
+    public static PlayerActions? PlayerActions
+    {
+        get => Instance?.playerActions;
+        set
+        {
+            if (Instance is not null) Instance.playerActions = value;
+        }
+    }
+
+    /// <summary>
+    /// Queues the record; uploads when asked to or when the queue has just reached its limit.
+    /// Returns at once: the upload runs on and logs its own failures.
+    /// </summary>
+    public static void AddAction<T>(T action, bool requieresSendAction) where T : PlayerActions.SyncAction
+    {
+        var log = EngineObject.IsLive(Instance) ? Instance : null;
+        if (log?.playerActions is not { } queue)
+        {
+            Log.Warning("Player Actions is null");
+            return;
+        }
+        if (queue.actions is not { } actions)
+        {
+            Log.Warning("Player Actions list is null");
+            return;
+        }
+        actions.Add(action);
+        if (requieresSendAction || actions.Count == log.maxStacketActionsAmount) SendActions().Forget("Player-action upload");
+    }
+
+    /// <summary>
+    /// Uploads the queue and ends when the upload has ended. Success removes the uploaded records
+    /// from the front; a rejection waits, drops everything and raises <see cref="OnOutOfSync"/>;
+    /// no reply leaves the queue as it was. Completes normally in all three cases.
+    /// </summary>
+    public static async Task SendActions()
+    {
+        if (IsQueueEmpty()) return;
+        var gate = semaphore;
+        await gate.WaitAsync();
+        try
+        {
+            if (IsQueueEmpty()) return;
+            var queue = PlayerActions!.actions!;
+            var snapshot = queue.ToList();
+            Log.Info($"Sending {snapshot.Count} actions to server");
+            var response = await ApiTideWell.ApiController.SyncActions(snapshot);
+            if (response is null) return;
+            Log.Info($"Server response: {response.success}");
+            if (response.success)
+            {
+                Log.Info($"Sent {snapshot.Count} actions to server, removing from list {snapshot.Count} actions");
+                queue.RemoveRange(0, Math.Min(snapshot.Count, queue.Count));
+                return;
+            }
+            await GameTask.Delay(OutOfSyncDelayMs);
+            queue.Clear();
+            OnOutOfSync?.Invoke();
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    public static void ClearActions() => PlayerActions?.actions?.Clear();
+
+    /// <summary>Starts an empty queue.</summary>
+    public void Initialize() => playerActions = new PlayerActions();
+
+    /// <summary>Uploads every <paramref name="seconds"/> of real time until cancelled or the game quits.</summary>
+    public async Task StartPeriodicUpdate(int seconds, CancellationToken cancellationToken)
+    {
+        while (!cancellationToken.IsCancellationRequested && Application.isPlaying)
+        {
+            try
+            {
+                await GameTask.Delay(seconds * 1000, cancellationToken);
+            }
+            catch (OperationCanceledException)
+            {
+                break;
+            }
+            try
+            {
+                await SendActions();
+            }
+            catch (Exception exception)
+            {
+                // One failed upload must not end the uploads for the rest of the scene.
+                Log.Exception(exception, "Periodic player-action upload");
+            }
+        }
+        if (cancellationToken.IsCancellationRequested) Log.Info("Periodic update canceled.");
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        Initialize();
+        cancellationTokenSource = new CancellationTokenSource();
+        StartPeriodicUpdate(howOftenUpdateServer, cancellationTokenSource.Token).Forget("Periodic player-action upload");
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SendActions().Forget("Player-action upload on pause");
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        var upload = SendActions();
+        upload.Forget("Player-action upload at quit");
+        Application.FinishBeforeExit(upload, QuitUploadTimeoutMs);
+    }
+
+    protected override void OnDestroy()
+    {
+        cancellationTokenSource?.Cancel();
+        if (Instance == this) Instance = null;
+    }
+
+    private static bool IsQueueEmpty() => PlayerActions?.actions is not { Count: > 0 };
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        semaphore = new AsyncLock();
+        OnOutOfSync = null;
+    }
+}
