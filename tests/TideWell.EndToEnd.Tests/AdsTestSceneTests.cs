@@ -45,6 +45,30 @@ public sealed class AdsTestSceneTests
         AssertColour(frame, 100, 400, Card);
     }
 
+    [Theory]
+    // The close button's centre, in window pixels, clicked well after a half-second countdown.
+    [InlineData("90 move 481 59\n91 down\n92 up\n", "Ads test: Reward granted")]
+    // Escape during a countdown of a minute.
+    [InlineData("20 key Escape\n", "Ads test: Closed early: no reward")]
+    public void Closing_the_ad_in_the_window_grants_the_reward_only_after_the_countdown(string script, string outcome)
+    {
+        var duration = outcome.Contains("granted", StringComparison.Ordinal) ? "0.5" : "60";
+        var path = Path.Combine(Path.GetTempPath(), $"tidewell-ads-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, script);
+        try
+        {
+            var (run, frame) = DesktopProgram.RunScene("ads-test", 110, ["--input-script", path, "--ads-simulated-duration-seconds", duration]);
+
+            Assert.Contains(outcome, run.Output);
+            // The ad is gone: the scene's own background shows again.
+            AssertColour(frame, 20, 480, (20, 90, 120));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static int WhitePixels(PngImage frame, int left, int right, int top, int bottom)
     {
         var count = 0;
