@@ -1,4 +1,5 @@
 using TideWell.Desktop;
+using TideWell.Desktop.AdsTest;
 using TideWell.Desktop.EngineTest;
 using TideWell.Desktop.GameTest;
 using TideWell.Desktop.UiTest;
@@ -45,6 +46,7 @@ GameScenes.RegisterAll();
 EngineTestScene.Register();
 UiTestScene.Register();
 EndingScreensTestScene.Register();
+AdsTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {

@@ -2,6 +2,7 @@ using ApiCorvane.Controllers;
 using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Timing;
+using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
@@ -46,5 +47,7 @@ public abstract class GameTest : IDisposable
         TideWellNotificationsController.ResetForTests();
         TouchUtilities.ResetForTests();
         UI_Utils.ResetForTests();
+        AdsManager.ResetForTests();
+        PeriodicInterstitial.ResetForTests();
     }
 }

@@ -97,7 +97,8 @@ public sealed class EventSystem
         _pointer.scrollDelta = Input.Input.mouseScrollDelta;
 
         var hit = default(RaycastResult);
-        if (Input.Input.mouseInsideScreen)
+        // Under a full-screen overlay that holds the input, nothing of the UI is pointed at.
+        if (Input.Input.mouseInsideScreen && !Input.Input.isBlocked)
         {
             RaycastAll(_pointer, _hits);
             if (_hits.Count > 0) hit = _hits[0];
