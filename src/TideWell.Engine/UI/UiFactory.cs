@@ -113,11 +113,7 @@ public static class UiFactory
     public static ScrollRect ScrollView(Transform parent, string name, Vector2 size, bool vertical = true)
     {
         var frame = Sliced(parent, name, UiTheme.FieldSprite, size, UiTheme.PaperShade);
-        var viewport = UiNodes.Create("Viewport", frame.transform);
-        viewport.Stretch();
-        viewport.offsetMin = new Vector2(10, 10);
-        viewport.offsetMax = new Vector2(-10, -10);
-        viewport.gameObject.AddComponent<Mask>();
+        var viewport = MaskedInset(frame.transform, "Viewport", new Vector2(10, 10));
         // A clear image makes the whole view draggable, between the cards as well.
         viewport.gameObject.AddComponent<Image>(i => i.color = Color.clear);
         var content = UiNodes.Create("Content", viewport, 0, 0);
@@ -168,11 +164,7 @@ public static class UiFactory
     public static InputField InputField(Transform parent, string name, string placeholder, Vector2 size)
     {
         var frame = Sliced(parent, name, UiTheme.FieldSprite, size, UiTheme.Foam);
-        var area = UiNodes.Create("Text Area", frame.transform);
-        area.Stretch();
-        area.offsetMin = new Vector2(32, 8);
-        area.offsetMax = new Vector2(-32, -8);
-        area.gameObject.AddComponent<Mask>();
+        var area = MaskedInset(frame.transform, "Text Area", new Vector2(32, 8));
         var hint = Label(area, "Placeholder", placeholder, UiTheme.BodySize, UiTheme.InkSoft.WithAlpha(0.7f), TextAnchor.MiddleLeft);
         hint.rectTransform.Stretch();
         hint.horizontalOverflow = HorizontalWrapMode.Overflow;
@@ -201,5 +193,16 @@ public static class UiFactory
         var dropdown = frame.gameObject.AddComponent<Dropdown>(d => d.captionText = caption);
         dropdown.AddOptions(options);
         return dropdown;
+    }
+
+    // A clipping area filling its frame but for the inset on each side.
+    private static RectTransform MaskedInset(Transform frame, string name, Vector2 inset)
+    {
+        var area = UiNodes.Create(name, frame);
+        area.Stretch();
+        area.offsetMin = inset;
+        area.offsetMax = -inset;
+        area.gameObject.AddComponent<Mask>();
+        return area;
     }
 }

@@ -4,6 +4,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Preferences;
 using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Server.PushNotifications;
 
@@ -18,11 +19,13 @@ public class TideWellNotificationsController : Behaviour
     public const string FirstOpenType = "first_open";
     public const string NoLargeIcon = "none";
 
+    private static TideWellNotificationsController? _instance;
+
     public List<NotificationsConfig.Notification> notifications = [];
     public List<string> resources = [];
     public bool isInitialized;
 
-    public static TideWellNotificationsController? Instance { get; private set; }
+    public static TideWellNotificationsController? Instance => _instance;
 
     /// <summary>Takes the configuration once; later calls do nothing.</summary>
     public void Initialize(NotificationsConfig config)
@@ -39,21 +42,9 @@ public class TideWellNotificationsController : Behaviour
         isInitialized = true;
     }
 
-    protected override void Awake()
-    {
-        if (IsLive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => PersistentInstance.Claim(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => PersistentInstance.Release(ref _instance, this);
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -81,5 +72,5 @@ public class TideWellNotificationsController : Behaviour
         PlayerPrefs.SetInt(FIRST_OPEN_KEY, 1);
     }
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests() => _instance = null;
 }
