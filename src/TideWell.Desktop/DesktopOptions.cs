@@ -32,6 +32,7 @@ public sealed record DesktopOptions
           --settings FILE    read settings from FILE instead of settings.json in the data folder
           --scene NAME       open this scene first
           --input-script FILE  replay the pointer and key events in FILE instead of the devices
+          --server URL       use the game server at URL instead of the embedded one (setting server.url)
           --help             show this text
         """;
 
@@ -59,6 +60,7 @@ public sealed record DesktopOptions
                 "--settings" => options with { SettingsFile = Value() },
                 "--scene" => options with { Scene = Value() },
                 "--input-script" => options with { InputScriptPath = Value() },
+                "--server" => WithSetting(options, definitions.Find(SettingNames.ServerUrl)!, Value()),
                 _ when definitions.FindByOption(name) is { } setting => WithSetting(options, setting, Value()),
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };

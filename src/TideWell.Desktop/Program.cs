@@ -1,5 +1,7 @@
 using TideWell.Desktop;
+using TideWell.Desktop.AdsTest;
 using TideWell.Desktop.EngineTest;
+using TideWell.Desktop.GameTest;
 using TideWell.Desktop.UiTest;
 using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Audio;
@@ -44,6 +46,8 @@ catch (ArgumentException error)
 GameScenes.RegisterAll();
 EngineTestScene.Register();
 UiTestScene.Register();
+EndingScreensTestScene.Register();
+AdsTestScene.Register();
 WidgetsTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
@@ -71,6 +75,7 @@ Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, envir
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
+using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
 var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
 host.Run(() =>

@@ -2,12 +2,15 @@ using ApiCorvane.Controllers;
 using ApiCorvane.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Timing;
+using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Foundation.GameManager;
-using TideWell.Game.Foundation.UI;
 using TideWell.Game.Server.PushNotifications;
+using TideWell.Game.Foundation.Touch;
+using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Tests;
 
@@ -43,6 +46,10 @@ public abstract class GameTest : IDisposable
         CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
         MobileNotificationsController.ResetForTests();
         TideWellNotificationsController.ResetForTests();
+        TouchUtilities.ResetForTests();
+        UI_Utils.ResetForTests();
+        AdsManager.ResetForTests();
+        PeriodicInterstitial.ResetForTests();
         UI_Panel.ResetForTests();
         UI_Notification.ResetForTests();
     }

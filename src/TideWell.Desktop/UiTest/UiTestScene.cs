@@ -10,23 +10,23 @@ namespace TideWell.Desktop.UiTest;
 
 /// <summary>
 /// A visual check of the UI toolkit: buttons in their states, icon buttons, toggles, filled bars
-/// and a radial fill, a grid of item cards, wrapped and best-fit text, an outlined icon, a turned
-/// icon, a faded group, and a "Tap me" button that counts its clicks. The end-to-end tests read
-/// fixed points of this layout (canvas units on the 1080 x 1920 reference, y up).
+/// and a radial fill, a scrolling grid of item cards in a mask, wrapped and best-fit text, an
+/// outlined icon, a turned icon, a faded group, a slider, a name field, a drop-down, and a
+/// "Tap me" button that counts its clicks. What the player does is logged ("ui-test: ..."), and
+/// no size depends on text measures, so a headless build of the scene has the window's layout:
+/// the end-to-end tests find their targets that way.
 /// </summary>
 public static class UiTestScene
 {
     public const string Name = "ui-test";
 
-    /// <summary>The centre of the "Tap me" button and of the light that turns green after a tap.</summary>
-    public static readonly Vector2 TapButtonCentre = new(380, 150);
-    public static readonly Vector2 TapLightCentre = new(800, 150);
+    public static readonly string[] Worlds = ["Sunny Lagoon", "Frozen Fjord", "Coral Reef", "Kelp Forest", "Deep Trench"];
 
     private static readonly Vector2 ScreenSize = Canvas.DefaultReferenceResolution;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build()
+    public static void Build()
     {
         var canvas = UiFactory.Canvas("UI Test Canvas");
         var root = canvas.transform;
@@ -36,35 +36,38 @@ public static class UiTestScene
         Header(root);
         var panel = UiFactory.Panel(root, "Panel", Vector2.Zero);
         panel.rectTransform.Stretch();
-        panel.rectTransform.offsetMin = new Vector2(40, 280);
-        panel.rectTransform.offsetMax = new Vector2(-40, -220);
+        panel.rectTransform.offsetMin = new Vector2(40, 240);
+        panel.rectTransform.offsetMax = new Vector2(-40, -170);
         panel.gameObject.AddComponent<VerticalLayoutGroup>(v =>
         {
-            v.padding = new RectOffset(48, 48, 40, 32);
-            v.spacing = 22;
+            v.padding = new RectOffset(48, 48, 36, 30);
+            v.spacing = 18;
             v.childControlWidth = true;
             v.childForceExpandWidth = true;
         });
 
-        Buttons(Row(panel.transform, "Buttons", UiTheme.ButtonHeight));
+        var shop = Buttons(Row(panel.transform, "Buttons", UiTheme.ButtonHeight));
         IconButtons(Row(panel.transform, "Icon Buttons", 110));
         Toggles(Row(panel.transform, "Toggles", 96));
         Fills(Row(panel.transform, "Fills", 100));
         Cards(panel.transform);
         Texts(panel.transform);
-        Effects(Row(panel.transform, "Effects", 130));
+        Effects(Row(panel.transform, "Effects", 120));
+        SliderRow(Row(panel.transform, "Slider Row", 80));
+        Fields(Row(panel.transform, "Fields", 110));
         TapRow(root);
+        UiTestToast.Build(root, shop);
     }
 
     private static void Header(Transform root)
     {
-        var header = UiFactory.Sliced(root, "Header", UiTheme.ButtonSprite, new Vector2(0, 160), UiTheme.Sun);
+        var header = UiFactory.Sliced(root, "Header", UiTheme.ButtonSprite, new Vector2(0, 130), UiTheme.Sun);
         var rect = header.rectTransform;
         rect.anchorMin = new Vector2(0, 1);
         rect.anchorMax = new Vector2(1, 1);
         rect.pivot = new Vector2(0.5f, 1);
-        rect.sizeDelta = new Vector2(-80, 160);
-        rect.anchoredPosition = new Vector2(0, -40);
+        rect.sizeDelta = new Vector2(-80, 130);
+        rect.anchoredPosition = new Vector2(0, -24);
         var title = UiFactory.Label(header.transform, "Title", "TideWell UI toolkit", UiTheme.TitleSize, UiTheme.Ink);
         title.rectTransform.Stretch();
         title.rectTransform.offsetMin = new Vector2(0, 12);
@@ -84,12 +87,15 @@ public static class UiTestScene
         return row;
     }
 
-    private static void Buttons(RectTransform row)
+    /// <summary>The three button states; gives back the Shop button, which opens the toast.</summary>
+    private static Button Buttons(RectTransform row)
     {
         var size = new Vector2(290, UiTheme.ButtonHeight);
         UiFactory.Button(row, "Play", "Play", size, UiTheme.Sea);
-        UiFactory.Button(row, "Shop", "Shop", size, UiTheme.Sun).GetComponentInChildren<Text>()!.color = UiTheme.Ink;
+        var shop = UiFactory.Button(row, "Shop", "Shop", size, UiTheme.Sun);
+        shop.GetComponentInChildren<Text>()!.color = UiTheme.Ink;
         UiFactory.Button(row, "Locked", "Locked", size, UiTheme.Coral).interactable = false;
+        return shop;
     }
 
     private static void IconButtons(RectTransform row)
@@ -129,26 +135,34 @@ public static class UiTestScene
 
     private static void Cards(Transform parent)
     {
-        var grid = UiNodes.Create("Cards", parent, 0, 0);
+        var scroll = UiFactory.ScrollView(parent, "Card List", new Vector2(0, 360));
+        var logged = false;
+        scroll.onValueChanged.AddListener(position =>
+        {
+            if (logged || position.Y > 0.9f) return;
+            logged = true;
+            Log.Info("ui-test: card list scrolled");
+        });
+        var grid = scroll.content!;
         grid.gameObject.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = new Vector2(200, 170);
-            g.spacing = new Vector2(24, 24);
+            g.cellSize = new Vector2(200, 160);
+            g.spacing = new Vector2(24, 20);
+            g.padding = new RectOffset(top: 10, bottom: 10);
             g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             g.constraintCount = 4;
             g.childAlignment = TextAnchor.UpperCenter;
         });
-        grid.gameObject.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-        string[] fish = ["clownfish", "blue_tang", "pufferfish", "octopus", "crab", "jellyfish", "dolphin", "lobster"];
-        for (var i = 0; i < fish.Length; i++)
+        string[] fish = ["clownfish", "blue_tang", "pufferfish", "octopus", "crab", "jellyfish", "dolphin", "lobster", "sea_turtle", "squid"];
+        for (var i = 0; i < 100; i++)
         {
             var card = UiFactory.Panel(grid, $"Card {i + 1}", Vector2.Zero, i == 2 ? UiTheme.Sun : UiTheme.Foam);
-            var icon = UiFactory.Icon(card.transform, "Icon", fish[i], new Vector2(120, 120));
+            var icon = UiFactory.Icon(card.transform, "Icon", fish[i % fish.Length], new Vector2(96, 96));
             icon.rectTransform.anchoredPosition = new Vector2(0, 16);
-            icon.rectTransform.sizeDelta = new Vector2(104, 104);
+            icon.raycastTarget = false;
             var amount = UiFactory.Label(card.transform, "Amount", $"x{i + 1}", UiTheme.CaptionSize, UiTheme.Ink);
             amount.rectTransform.anchorMin = amount.rectTransform.anchorMax = new Vector2(0.5f, 0);
-            amount.rectTransform.anchoredPosition = new Vector2(0, 26);
+            amount.rectTransform.anchoredPosition = new Vector2(0, 24);
             amount.rectTransform.sizeDelta = new Vector2(180, 44);
         }
     }
@@ -156,12 +170,12 @@ public static class UiTestScene
     private static void Texts(Transform parent)
     {
         var paragraph = UiFactory.Label(parent, "Paragraph",
-            "Labels wrap between words to the width they are given, keep accents like é, ñ and ü, and stay crisp at any window size.",
-            UiTheme.BodySize - 6, UiTheme.InkSoft, TextAnchor.UpperLeft);
-        paragraph.gameObject.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
+            "Labels wrap between words to the width they are given and keep accents like é, ñ and ü.",
+            UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.UpperLeft);
+        paragraph.rectTransform.sizeDelta = new Vector2(0, 80);
 
         var fitted = UiFactory.Label(parent, "Best Fit", "Best fit shrinks a long line to its box", UiTheme.HeadingSize, UiTheme.SeaDeep);
-        fitted.rectTransform.sizeDelta = new Vector2(0, 64);
+        fitted.rectTransform.sizeDelta = new Vector2(0, 56);
         fitted.resizeTextForBestFit = true;
         fitted.resizeTextMinSize = 20;
         fitted.resizeTextMaxSize = UiTheme.HeadingSize;
@@ -185,17 +199,40 @@ public static class UiTestScene
         UiFactory.Icon(row, "Silhouette", "reef_shark", new Vector2(140, 120), Color.black);
     }
 
+    private static void SliderRow(RectTransform row)
+    {
+        var slider = UiFactory.Slider(row, "Volume", 640, 0, 10, 4);
+        slider.wholeNumbers = true;
+        var label = UiFactory.Label(row, "Volume Value", "Volume 4", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        label.rectTransform.sizeDelta = new Vector2(280, 80);
+        slider.onValueChanged.AddListener(v =>
+        {
+            label.text = $"Volume {v}";
+            Log.Info($"ui-test: volume {v}");
+        });
+    }
+
+    private static void Fields(RectTransform row)
+    {
+        var name = UiFactory.InputField(row, "Name Field", "Your name", new Vector2(480, 110));
+        name.contentType = InputFieldContentType.Name;
+        name.characterLimit = 16;
+        name.onSubmit.AddListener(text => Log.Info($"ui-test: name submitted {text}"));
+        var world = UiFactory.Dropdown(row, "World", Worlds, new Vector2(396, 110));
+        world.onValueChanged.AddListener(index => Log.Info($"ui-test: world chosen {index} {Worlds[index]}"));
+    }
+
     private static void TapRow(Transform root)
     {
-        var panel = UiFactory.Panel(root, "Tap Panel", new Vector2(ScreenSize.X - 80, 210), UiTheme.Paper);
+        var panel = UiFactory.Panel(root, "Tap Panel", new Vector2(ScreenSize.X - 80, 190), UiTheme.Paper);
         panel.rectTransform.anchorMin = panel.rectTransform.anchorMax = Vector2.Zero;
         panel.rectTransform.pivot = Vector2.Zero;
-        panel.rectTransform.anchoredPosition = new Vector2(40, 45);
+        panel.rectTransform.anchoredPosition = new Vector2(40, 25);
 
-        var button = UiFactory.Button(root, "Tap Me", "Tap me", new Vector2(420, 140), UiTheme.Sea);
-        Place(button.GetComponent<RectTransform>()!, TapButtonCentre);
-        var light = UiFactory.Sliced(root, "Tap Light", UiTheme.ButtonSprite, new Vector2(300, 140), UiTheme.PaperShade);
-        Place(light.rectTransform, TapLightCentre);
+        var button = UiFactory.Button(root, "Tap Me", "Tap me", new Vector2(420, 130), UiTheme.Sea);
+        Place(button.GetComponent<RectTransform>()!, new Vector2(380, 120));
+        var light = UiFactory.Sliced(root, "Tap Light", UiTheme.ButtonSprite, new Vector2(300, 130), UiTheme.PaperShade);
+        Place(light.rectTransform, new Vector2(800, 120));
         var count = UiFactory.Label(light.transform, "Count", "Taps: 0", UiTheme.BodySize, UiTheme.Ink);
         count.rectTransform.Stretch();
 

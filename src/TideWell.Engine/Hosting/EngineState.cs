@@ -1,3 +1,4 @@
+using TideWell.Engine.Ads;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Async;
 using TideWell.Engine.Cameras;
@@ -54,5 +55,6 @@ internal static class EngineState
         TextMetrics.ResetForTests();
         UI.Canvas.ResetForTests();
         UI.EventSystem.ResetForTests();
+        AdsPlatform.ResetForTests();
     }
 }

@@ -104,5 +104,13 @@ public sealed class HeadlessHost : IDisposable
         EngineState.ResetForTests();
     }
 
-    private void RunOneFrame(float seconds) => FrameLoop.RunFrame(seconds, Input, () => RenderPass.Draw(Renderer));
+    private void RunOneFrame(float seconds)
+    {
+        // A test framework may have wrapped the game thread's context since the host was made
+        // (xunit does so around each test method and waits for every callback posted through its
+        // wrapper); awaits started from here on capture the game thread's own context again.
+        if (MainThread.Context is { } context && SynchronizationContext.Current != context)
+            SynchronizationContext.SetSynchronizationContext(context);
+        FrameLoop.RunFrame(seconds, Input, () => RenderPass.Draw(Renderer));
+    }
 }

@@ -6,7 +6,9 @@ namespace TideWell.Engine.Input;
 /// <summary>
 /// Pointer and keyboard state for the current frame. The mouse is the primary pointer; positions
 /// are screen pixels (the letterboxed viewport, y up). A press that starts outside the viewport
-/// is no press, and so is its release. Desktops have no touches.
+/// is no press, and so is its release. Desktops have no touches. While an <see cref="InputBlock"/>
+/// is held (a full-screen overlay), the game reads no buttons, keys, scroll or text; only the
+/// block's holder reads them.
 /// </summary>
 public static class Input
 {
@@ -18,15 +20,19 @@ public static class Input
     private static readonly bool[] RawHeld = new bool[ButtonCount];
     private static InputFrame _frame = InputFrame.Empty;
     private static HashSet<KeyCode> _previousKeys = [];
+    private static readonly List<InputBlock> Blocks = [];
 
     public static Vector3 mousePosition { get; private set; }
 
     /// <summary>True when the pointer lies inside the viewport.</summary>
     public static bool mouseInsideScreen { get; private set; }
 
-    public static Vector2 mouseScrollDelta => _frame.Scroll;
+    /// <summary>True while some overlay holds an <see cref="InputBlock"/>.</summary>
+    public static bool isBlocked => Blocks.Count > 0;
 
-    public static string inputString => _frame.TypedText;
+    public static Vector2 mouseScrollDelta => isBlocked ? Vector2.Zero : _frame.Scroll;
+
+    public static string inputString => isBlocked ? "" : _frame.TypedText;
 
     /// <summary>Fingers on a touch screen; always 0 on a desktop, where the mouse is the pointer.</summary>
     public static int touchCount => 0;
@@ -37,18 +43,54 @@ public static class Input
     public static Touch GetTouch(int index) =>
         throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {touchCount} touches.");
 
-    public static bool GetMouseButton(int button) => InRange(button) && Held[button];
+    public static bool GetMouseButton(int button) => !isBlocked && HeldNow(button);
 
-    public static bool GetMouseButtonDown(int button) => InRange(button) && Down[button];
+    public static bool GetMouseButtonDown(int button) => !isBlocked && DownNow(button);
 
-    public static bool GetMouseButtonUp(int button) => InRange(button) && Up[button];
+    public static bool GetMouseButtonUp(int button) => !isBlocked && UpNow(button);
 
-    public static bool GetKey(KeyCode key) => _frame.KeysHeld.Contains(key);
+    public static bool GetKey(KeyCode key) => !isBlocked && KeyHeldNow(key);
 
     /// <summary>True in the frame the key went down (and on key repeats).</summary>
-    public static bool GetKeyDown(KeyCode key) => _frame.KeysPressed.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => !isBlocked && KeyDownNow(key);
 
-    public static bool GetKeyUp(KeyCode key) => _previousKeys.Contains(key) && !_frame.KeysHeld.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !isBlocked && KeyUpNow(key);
+
+    /// <summary>Takes the input away from the game until the block is disposed.</summary>
+    public static InputBlock Block()
+    {
+        var block = new InputBlock();
+        Blocks.Add(block);
+        return block;
+    }
+
+    internal static bool HeldNow(int button) => InRange(button) && Held[button];
+
+    internal static bool DownNow(int button) => InRange(button) && Down[button];
+
+    internal static bool UpNow(int button) => InRange(button) && Up[button];
+
+    internal static bool KeyHeldNow(KeyCode key) => _frame.KeysHeld.Contains(key);
+
+    internal static bool KeyDownNow(KeyCode key) => _frame.KeysPressed.Contains(key);
+
+    internal static bool KeyUpNow(KeyCode key) => _previousKeys.Contains(key) && !_frame.KeysHeld.Contains(key);
+
+    internal static bool IsHeld(InputBlock block) => Blocks.Contains(block);
+
+    /// <summary>
+    /// Ends a block. When the last one ends, a mouse press still held belongs to the overlay: the
+    /// game sees neither it nor its release, only the next fresh press; nor does it see this
+    /// frame's key presses, text or scroll.
+    /// </summary>
+    internal static void Unblock(InputBlock block)
+    {
+        if (!Blocks.Remove(block) || isBlocked) return;
+        Array.Clear(Held);
+        Array.Clear(Down);
+        Array.Clear(Up);
+        _frame = _frame with { KeysPressed = new HashSet<KeyCode>(), TypedText = "", Scroll = Vector2.Zero };
+    }
 
     internal static void BeginFrame(InputFrame frame)
     {
@@ -77,6 +119,7 @@ public static class Input
         _previousKeys = [];
         mousePosition = Vector3.Zero;
         mouseInsideScreen = false;
+        Blocks.Clear();
     }
 
     private static bool InRange(int button) => button is >= 0 and < ButtonCount;

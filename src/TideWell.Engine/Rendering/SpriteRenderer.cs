@@ -58,25 +58,12 @@ public sealed class SpriteRenderer : WorldRenderable
             return;
         }
 
-        // Nine cells: the margins keep their world size (shrunk together when the size is too small).
-        var border = sprite.border;
-        var ppu = sprite.pixelsPerUnit;
-        var shrinkX = Shrink(w, (border.X + border.Z) / ppu);
-        var shrinkY = Shrink(h, (border.Y + border.W) / ppu);
-        ReadOnlySpan<float> xs = [x0, x0 + border.X / ppu * shrinkX, x0 + w - border.Z / ppu * shrinkX, x0 + w];
-        ReadOnlySpan<float> ys = [y0, y0 + border.Y / ppu * shrinkY, y0 + h - border.W / ppu * shrinkY, y0 + h];
-        var r = sprite.rect;
-        ReadOnlySpan<float> us = [r.x, r.x + border.X, r.xMax - border.Z, r.xMax];
-        ReadOnlySpan<float> vs = [r.y, r.y + border.Y, r.yMax - border.W, r.yMax];
-        for (var row = 0; row < 3; row++)
+        // The margins keep their world size.
+        Span<NineSliceCell> cells = stackalloc NineSliceCell[NineSlice.MaxCells];
+        var count = NineSlice.Cells(new Rect(x0, y0, w, h), sprite, 1f / sprite.pixelsPerUnit, cells);
+        foreach (var cell in cells[..count])
         {
-            for (var column = 0; column < 3; column++)
-            {
-                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
-                if (us[column + 1] <= us[column] || vs[row + 1] <= vs[row]) continue;
-                var source = Rect.MinMax(us[column], vs[row], us[column + 1], vs[row + 1]);
-                DrawCell(renderer, projection, matrix, source, xs[column], ys[row], xs[column + 1], ys[row + 1]);
-            }
+            DrawCell(renderer, projection, matrix, cell.Source, cell.Min.X, cell.Min.Y, cell.Max.X, cell.Max.Y);
         }
     }
 
@@ -113,6 +100,4 @@ public sealed class SpriteRenderer : WorldRenderable
         var pivot = sprite?.normalizedPivot ?? new Vector2(0.5f, 0.5f);
         return (-pivot.X * drawn.X, -pivot.Y * drawn.Y, drawn.X, drawn.Y);
     }
-
-    private static float Shrink(float available, float margins) => margins > available && margins > 0 ? available / margins : 1f;
 }

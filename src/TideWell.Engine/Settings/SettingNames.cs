@@ -8,4 +8,13 @@ public static class SettingNames
 
     /// <summary>Forces the reported network reachability; empty means detect it.</summary>
     public const string NetworkReachability = "network.reachability";
+
+    /// <summary>Whether the simulated ads network has ads at all.</summary>
+    public const string AdsSimulatedAvailable = "ads.simulated.available";
+
+    /// <summary>The share of the simulated network's ad requests that get an ad, 0 to 1.</summary>
+    public const string AdsSimulatedFill = "ads.simulated.fill";
+
+    /// <summary>Seconds of the simulated ad's countdown before it can be closed.</summary>
+    public const string AdsSimulatedDurationSeconds = "ads.simulated.durationSeconds";
 }

@@ -71,6 +71,9 @@ public sealed class Canvas : Renderable
         {
             foreach (var element in _elements)
             {
+                if (!element.visible) continue;
+                // Whatever a mask hides entirely is not sent to the renderer at all.
+                if (element.clip is { } area && !area.Overlaps(element.graphic.rectTransform.worldRect)) continue;
                 if (element.clip != clip)
                 {
                     clip = element.clip;
@@ -88,15 +91,16 @@ public sealed class Canvas : Renderable
 
     internal override void OnAttached() => _ = rectTransform;
 
-    /// <summary>The live, active canvases from the bottom of the draw order to the top.</summary>
-    internal static List<Canvas> InDrawOrder()
+    /// <summary>Fills the list with the live, active canvases from the bottom of the draw order to the top.</summary>
+    internal static void InDrawOrder(List<Canvas> into)
     {
-        var list = new List<Canvas>();
+        into.Clear();
         foreach (var canvas in Live())
-            if (canvas.isActiveAndEnabled) list.Add(canvas);
-        list.Sort(DrawOrder);
-        return list;
+            if (canvas.isActiveAndEnabled) into.Add(canvas);
+        into.Sort(DrawOrder);
     }
+
+    internal static bool Any => Live().Count > 0;
 
     internal float ScaleFor(float screenWidth, float screenHeight)
     {

@@ -9,7 +9,8 @@ namespace TideWell.Engine.UI;
 /// enter and exit as it moves, down to the topmost raycast target's nearest down (or click)
 /// handler, a drag once it has moved <see cref="pixelDragThreshold"/> pixels, up to the pressed
 /// object, and a click when the release lands on the same click handler without a drag. World
-/// input asks <see cref="IsPointerOverGameObject"/> to leave presses on the UI alone.
+/// input asks <see cref="IsPointerOverGameObject"/> to leave presses on the UI alone. A press also
+/// moves the focus to the nearest selectable control at or above its target, or clears it.
 /// </summary>
 public sealed class EventSystem
 {
@@ -18,6 +19,7 @@ public sealed class EventSystem
     private readonly PointerEventData _pointer = new();
     private readonly List<RaycastResult> _hits = [];
     private readonly List<UiElement> _elements = [];
+    private readonly List<Canvas> _canvases = [];
     private Vector2 _lastPosition;
 
     /// <summary>The one event system; made on first use.</summary>
@@ -25,6 +27,21 @@ public sealed class EventSystem
 
     /// <summary>How far (screen pixels) a held pointer moves before the press becomes a drag.</summary>
     public int pixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The control that has the focus (an input field being edited, say); a press elsewhere moves or clears it.</summary>
+    public GameObject? currentSelectedGameObject { get; private set; }
+
+    /// <summary>Moves the focus: the old object is told it was deselected, the new one that it was selected.</summary>
+    public void SetSelectedGameObject(GameObject? selected)
+    {
+        if (selected == currentSelectedGameObject) return;
+        var previous = currentSelectedGameObject;
+        currentSelectedGameObject = selected;
+        if (previous is not null)
+            ExecuteEvents.Execute<IDeselectHandler>(previous, _pointer, static (h, _) => h.OnDeselect());
+        if (selected is not null && currentSelectedGameObject == selected)
+            ExecuteEvents.Execute<ISelectHandler>(selected, _pointer, static (h, _) => h.OnSelect());
+    }
 
     /// <summary>The pointer's state as of this frame.</summary>
     public PointerEventData pointer => _pointer;
@@ -42,7 +59,8 @@ public sealed class EventSystem
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var point = eventData.position;
-        var canvases = Canvas.InDrawOrder();
+        var canvases = _canvases;
+        Canvas.InDrawOrder(canvases);
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             UiTree.Collect(canvases[c], _elements);
@@ -58,11 +76,12 @@ public sealed class EventSystem
             }
         }
         _elements.Clear();
+        canvases.Clear();
     }
 
     internal static void ProcessFrame()
     {
-        if (_current is null && !Canvas.InDrawOrder().Any()) return;
+        if (_current is null && !Canvas.Any) return;
         current.Process();
     }
 
@@ -78,7 +97,8 @@ public sealed class EventSystem
         _pointer.scrollDelta = Input.Input.mouseScrollDelta;
 
         var hit = default(RaycastResult);
-        if (Input.Input.mouseInsideScreen)
+        // Under a full-screen overlay that holds the input, nothing of the UI is pointed at.
+        if (Input.Input.mouseInsideScreen && !Input.Input.isBlocked)
         {
             RaycastAll(_pointer, _hits);
             if (_hits.Count > 0) hit = _hits[0];
@@ -103,18 +123,20 @@ public sealed class EventSystem
         _pointer.dragging = false;
         _pointer.pressPosition = _pointer.position;
         _pointer.pointerPressRaycast = hit;
+        SetSelectedGameObject(ExecuteEvents.GetEventHandler<ISelectHandler>(target));
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(target, _pointer, static (h, d) => h.OnPointerDown(d))
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
         _pointer.pointerPress = pressed;
         _pointer.rawPointerPress = target;
         _pointer.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target);
+        _pointer.useDragThreshold = true;
         ExecuteEvents.Execute<IInitializePotentialDragHandler>(_pointer.pointerDrag, _pointer, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Drag()
     {
         if (_pointer.pointerDrag is null) return;
-        if (!_pointer.dragging && (_pointer.position - _pointer.pressPosition).Length() >= pixelDragThreshold)
+        if (!_pointer.dragging && (!_pointer.useDragThreshold || (_pointer.position - _pointer.pressPosition).Length() >= pixelDragThreshold))
         {
             ExecuteEvents.Execute<IBeginDragHandler>(_pointer.pointerDrag, _pointer, static (h, d) => h.OnBeginDrag(d));
             _pointer.dragging = true;

@@ -29,8 +29,9 @@ public static class LayoutUtility
     private static float Read(GameObject gameObject, Func<ILayoutElement, float> value, float fallback)
     {
         var best = -1f;
-        foreach (var element in gameObject.GetComponents<ILayoutElement>())
+        foreach (var component in gameObject.Components)
         {
+            if (component is not ILayoutElement element || !component.IsAlive) continue;
             if (element is Behaviour { isActiveAndEnabled: false }) continue;
             var v = value(element);
             if (v < 0f) continue;

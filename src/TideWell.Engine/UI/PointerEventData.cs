@@ -36,6 +36,9 @@ public sealed class PointerEventData
 
     public bool dragging { get; set; }
 
+    /// <summary>False lets a drag start at the first movement (sliders); set by the drag handler when the press begins.</summary>
+    public bool useDragThreshold { get; set; } = true;
+
     /// <summary>Whether a release over the pressed object still counts as a click.</summary>
     public bool eligibleForClick { get; set; }
 

@@ -8,7 +8,7 @@ namespace TideWell.Engine.UI;
 /// <see cref="targetGraphic"/> (normal, highlighted while the pointer is over it, pressed, disabled).
 /// A control that is not interactable still catches the pointer if its graphic is a raycast target.
 /// </summary>
-public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     private Graphic? _targetGraphic;
 
@@ -41,6 +41,14 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     public virtual void OnPointerEnter(PointerEventData eventData) => isPointerInside = true;
 
     public virtual void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+
+    /// <summary>The control took the focus; pressing any control takes it from the one that had it.</summary>
+    public virtual void OnSelect() { }
+
+    public virtual void OnDeselect() { }
+
+    /// <summary>Gives this control the focus.</summary>
+    public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
 
     protected override void LateUpdate() => ApplyTint();
 

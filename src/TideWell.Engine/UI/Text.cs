@@ -86,9 +86,6 @@ public sealed class Text : Graphic, ILayoutElement
         var visible = lines.Count;
         if (verticalOverflow == VerticalWrapMode.Truncate)
             while (visible > 1 && (visible - 1) * lineHeight + size > rect.height + 0.5f) visible--;
-        var blockHeight = (visible - 1) * lineHeight + size;
-        var anchor = alignment.FromTopLeft();
-        var top = rect.yMax - (rect.height - blockHeight) * anchor.Y;
         var toScreen = transform.localToWorldMatrix;
         var scale = MathF.Abs(transform.lossyScale.Y);
         var rotation = transform.rotationZ;
@@ -96,11 +93,20 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var line = lines[i];
             if (line.Text.Length == 0) continue;
-            var x = rect.xMin + (rect.width - line.Width) * anchor.X;
-            var bottom = top - i * lineHeight - size;
-            var screen = Vector2.Transform(new Vector2(x, bottom), toScreen);
-            renderer.DrawText(line.Text, screen, size * scale, drawColor, rotation);
+            var origin = LineOrigin(line.Width, i, visible, size);
+            renderer.DrawText(line.Text, Vector2.Transform(origin, toScreen), size * scale, drawColor, rotation);
         }
+    }
+
+    /// <summary>The local bottom-left corner of a line of this width, by the alignment, among <paramref name="lineCount"/> lines.</summary>
+    internal Vector2 LineOrigin(float lineWidth, int lineIndex, int lineCount, int size)
+    {
+        var rect = rectTransform.rect;
+        var lineHeight = TextLayout.LineHeight(size, lineSpacing);
+        var blockHeight = (lineCount - 1) * lineHeight + size;
+        var anchor = alignment.FromTopLeft();
+        var top = rect.yMax - (rect.height - blockHeight) * anchor.Y;
+        return new Vector2(rect.xMin + (rect.width - lineWidth) * anchor.X, top - lineIndex * lineHeight - size);
     }
 
     private float WrapWidth() => horizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(0f, rectTransform.rect.width) : float.PositiveInfinity;

@@ -105,4 +105,104 @@ public static class UiFactory
             i.pixelsPerUnitMultiplier = 1f / UiTheme.CornerScale;
             i.color = color;
         });
+
+    /// <summary>
+    /// A clipped scroll view: the returned scroll rect's content is anchored to the top, as wide as
+    /// the view, and grows with its children (give it a layout group).
+    /// </summary>
+    public static ScrollRect ScrollView(Transform parent, string name, Vector2 size, bool vertical = true)
+    {
+        var frame = Sliced(parent, name, UiTheme.FieldSprite, size, UiTheme.PaperShade);
+        var viewport = MaskedInset(frame.transform, "Viewport", new Vector2(10, 10));
+        // A clear image makes the whole view draggable, between the cards as well.
+        viewport.gameObject.AddComponent<Image>(i => i.color = Color.clear);
+        var content = UiNodes.Create("Content", viewport, 0, 0);
+        content.anchorMin = vertical ? new Vector2(0, 1) : new Vector2(0, 0);
+        content.anchorMax = vertical ? Vector2.One : new Vector2(0, 1);
+        content.pivot = new Vector2(0, 1);
+        content.gameObject.AddComponent<ContentSizeFitter>(f =>
+        {
+            if (vertical) f.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            else f.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        });
+        return frame.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.viewport = viewport;
+            s.content = content;
+            s.vertical = vertical;
+            s.horizontal = !vertical;
+        });
+    }
+
+    /// <summary>A rounded track with a fill and a round handle.</summary>
+    public static Slider Slider(Transform parent, string name, float width, float minValue = 0f, float maxValue = 1f, float value = 0f)
+    {
+        var root = UiNodes.Create(name, parent, width, 80);
+        // A clear image over the whole height makes the slider easy to grab.
+        root.gameObject.AddComponent<Image>(i => i.color = Color.clear);
+        var track = Sliced(root, "Track", UiTheme.BarSprite, Vector2.Zero, UiTheme.PaperShade);
+        track.rectTransform.anchorMin = new Vector2(0, 0.5f);
+        track.rectTransform.anchorMax = new Vector2(1, 0.5f);
+        track.rectTransform.sizeDelta = new Vector2(-40, 28);
+        var fill = Sliced(track.transform, "Fill", UiTheme.BarSprite, Vector2.Zero, UiTheme.Sea);
+        fill.rectTransform.Stretch();
+        var handleArea = UiNodes.Create("Handle Slide Area", track.transform);
+        handleArea.Stretch();
+        var handle = Icon(handleArea, "Handle", UiTheme.RoundSprite, new Vector2(72, 72), UiTheme.Foam);
+        return root.gameObject.AddComponent<Slider>(s =>
+        {
+            s.fillRect = fill.rectTransform;
+            s.handleRect = handle.rectTransform;
+            s.targetGraphic = handle;
+            s.minValue = minValue;
+            s.maxValue = maxValue;
+            s.SetValueWithoutNotify(value);
+        });
+    }
+
+    /// <summary>A one-line text field with a placeholder.</summary>
+    public static InputField InputField(Transform parent, string name, string placeholder, Vector2 size)
+    {
+        var frame = Sliced(parent, name, UiTheme.FieldSprite, size, UiTheme.Foam);
+        var area = MaskedInset(frame.transform, "Text Area", new Vector2(32, 8));
+        var hint = Label(area, "Placeholder", placeholder, UiTheme.BodySize, UiTheme.InkSoft.WithAlpha(0.7f), TextAnchor.MiddleLeft);
+        hint.rectTransform.Stretch();
+        hint.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var text = Label(area, "Text", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch();
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return frame.gameObject.AddComponent<InputField>(f =>
+        {
+            f.textComponent = text;
+            f.placeholder = hint;
+        });
+    }
+
+    /// <summary>A drop-down showing its choice with a caret on the right.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, IEnumerable<string> options, Vector2 size)
+    {
+        var frame = Sliced(parent, name, UiTheme.ButtonSprite, size, UiTheme.Foam);
+        var caption = Label(frame.transform, "Label", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        caption.rectTransform.Stretch();
+        caption.rectTransform.offsetMin = new Vector2(36, 8);
+        caption.rectTransform.offsetMax = new Vector2(-90, 0);
+        var arrow = Icon(frame.transform, "Arrow", UiTheme.CaretSprite, new Vector2(48, 48), UiTheme.InkSoft);
+        arrow.rectTransform.anchorMin = arrow.rectTransform.anchorMax = new Vector2(1, 0.5f);
+        arrow.rectTransform.anchoredPosition = new Vector2(-52, 4);
+        arrow.raycastTarget = false;
+        var dropdown = frame.gameObject.AddComponent<Dropdown>(d => d.captionText = caption);
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+
+    // A clipping area filling its frame but for the inset on each side.
+    private static RectTransform MaskedInset(Transform frame, string name, Vector2 inset)
+    {
+        var area = UiNodes.Create(name, frame);
+        area.Stretch();
+        area.offsetMin = inset;
+        area.offsetMax = -inset;
+        area.gameObject.AddComponent<Mask>();
+        return area;
+    }
 }

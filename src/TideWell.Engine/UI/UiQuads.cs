@@ -18,31 +18,14 @@ internal static class UiQuads
         else renderer.DrawSprite(new SpriteQuad(sprite, source, bottomLeft, bottomRight, topRight, topLeft, color));
     }
 
-    /// <summary>
-    /// Nine cells: the corners keep their size (the margins are given in local units), the edges
-    /// and the centre stretch; margins wider than the rectangle shrink together.
-    /// </summary>
+    /// <summary>The nine cells of a sliced sprite; the margins are the border times <paramref name="marginScale"/> in local units.</summary>
     public static void DrawSliced(IRenderer renderer, Matrix3x2 toScreen, Rect local, Sprite sprite, float marginScale, Color color)
     {
-        var border = sprite.border;
-        var scaleX = marginScale * Shrink(local.width, (border.X + border.Z) * marginScale);
-        var scaleY = marginScale * Shrink(local.height, (border.Y + border.W) * marginScale);
-        ReadOnlySpan<float> xs = [local.xMin, local.xMin + border.X * scaleX, local.xMax - border.Z * scaleX, local.xMax];
-        ReadOnlySpan<float> ys = [local.yMin, local.yMin + border.Y * scaleY, local.yMax - border.W * scaleY, local.yMax];
-        var r = sprite.rect;
-        ReadOnlySpan<float> us = [r.x, r.x + border.X, r.xMax - border.Z, r.xMax];
-        ReadOnlySpan<float> vs = [r.y, r.y + border.Y, r.yMax - border.W, r.yMax];
-        for (var row = 0; row < 3; row++)
+        Span<NineSliceCell> cells = stackalloc NineSliceCell[NineSlice.MaxCells];
+        var count = NineSlice.Cells(local, sprite, marginScale, cells);
+        foreach (var cell in cells[..count])
         {
-            for (var column = 0; column < 3; column++)
-            {
-                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
-                if (us[column + 1] <= us[column] || vs[row + 1] <= vs[row]) continue;
-                Draw(renderer, toScreen, Rect.MinMax(xs[column], ys[row], xs[column + 1], ys[row + 1]), sprite,
-                    Rect.MinMax(us[column], vs[row], us[column + 1], vs[row + 1]), color);
-            }
+            Draw(renderer, toScreen, Rect.MinMax(cell.Min.X, cell.Min.Y, cell.Max.X, cell.Max.Y), sprite, cell.Source, color);
         }
     }
-
-    private static float Shrink(float available, float margins) => margins > available && margins > 0 ? available / margins : 1f;
 }

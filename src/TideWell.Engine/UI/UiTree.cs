@@ -6,7 +6,7 @@ namespace TideWell.Engine.UI;
 /// <summary>
 /// Walks a canvas's tree in draw order (a parent before its children, siblings in order), skipping
 /// inactive branches and nested canvases, which draw on their own, and collecting each enabled
-/// graphic with its group alpha, clip and pointer blocking.
+/// graphic with its group alpha, clip (from the masks above it) and pointer blocking.
 /// </summary>
 internal static class UiTree
 {
@@ -25,8 +25,9 @@ internal static class UiTree
         if (!gameObject.activeInHierarchy) return;
         if (!isRoot && gameObject.GetComponent<Canvas>() is { isActiveAndEnabled: true }) return;
         (alpha, blocks) = ApplyGroups(gameObject, alpha, blocks);
+        var visible = gameObject.GetComponent<Mask>() is not { isActiveAndEnabled: true, showMaskGraphic: false };
         foreach (var component in gameObject.Components)
-            if (component is Graphic { isActiveAndEnabled: true } graphic) into.Add(new UiElement(graphic, clip, alpha, blocks));
+            if (component is Graphic { isActiveAndEnabled: true } graphic) into.Add(new UiElement(graphic, clip, alpha, blocks, visible));
         clip = ApplyClip(gameObject, clip);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], isRoot: false, clip, alpha, blocks, into);
@@ -60,5 +61,13 @@ internal static class UiTree
         return (alpha, blocks);
     }
 
-    private static Rect? ApplyClip(GameObject gameObject, Rect? clip) => clip;
+    private static Rect? ApplyClip(GameObject gameObject, Rect? clip)
+    {
+        if (gameObject.GetComponent<Mask>() is not { isActiveAndEnabled: true } mask) return clip;
+        var own = mask.rectTransform.worldRect;
+        if (clip is not { } outer) return own;
+        var xMin = MathF.Max(own.xMin, outer.xMin);
+        var yMin = MathF.Max(own.yMin, outer.yMin);
+        return Rect.MinMax(xMin, yMin, MathF.Max(xMin, MathF.Min(own.xMax, outer.xMax)), MathF.Max(yMin, MathF.Min(own.yMax, outer.yMax)));
+    }
 }

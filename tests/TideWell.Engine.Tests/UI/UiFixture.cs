@@ -40,6 +40,15 @@ internal sealed class UiFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Runs a frame with these keys pressed (and held) and this text typed; the pointer stays where it was.</summary>
+    public void Keys(string typed, params KeyCode[] keys)
+    {
+        var set = new HashSet<KeyCode>(keys);
+        Host.Input = Host.Input with { KeysPressed = set, KeysHeld = set, TypedText = typed, ButtonsHeld = [false, false, false] };
+        Host.Step();
+        Host.Input = Host.Input with { KeysPressed = new HashSet<KeyCode>(), KeysHeld = new HashSet<KeyCode>(), TypedText = "" };
+    }
+
     public void Click(Vector2 canvasPoint)
     {
         Pointer(canvasPoint, held: false);

@@ -1,3 +1,4 @@
+using TideWell.Engine.Rendering;
 using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Foundation.Inventories;
@@ -10,6 +11,8 @@ public class ScritpableItem : IItem
     public uint amount { get; set; }
 
     public string description { get; set; } = "";
+
+    public Sprite? icon { get; set; }
 
     public string Name => itemName;
 }

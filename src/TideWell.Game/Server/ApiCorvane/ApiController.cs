@@ -1,6 +1,7 @@
 using ApiCorvane.Entities;
 using TideWell.Engine.Core;
 using TideWell.Engine.Settings;
+using TideWell.Game.Foundation.Utilities;
 using TideWell.Game.Server;
 
 namespace ApiCorvane;
@@ -12,6 +13,8 @@ namespace ApiCorvane;
 /// </summary>
 public partial class ApiController : Behaviour
 {
+    private static ApiController? _instance;
+
     public string? apiKey = AppSettings.Current.GetString(ClientSettings.ApiKey);
     public string? gameId = AppSettings.Current.GetString(ClientSettings.GameId);
     public string? gameVersionId = AppSettings.Current.GetString(ClientSettings.GameVersionId);
@@ -22,7 +25,7 @@ public partial class ApiController : Behaviour
     public string? catalogReference;
 
     /// <summary>The one live session component.</summary>
-    public static ApiController? Instance { get; private set; }
+    public static ApiController? Instance => _instance;
 
     /// <summary>The server's base URL, from the settings; a trailing "/" is dropped so that paths join cleanly.</summary>
     public string ApiUrl => AppSettings.Current.GetString(SettingNames.ServerUrl).TrimEnd('/');
@@ -45,21 +48,9 @@ public partial class ApiController : Behaviour
 
     public bool IsAnonymous => string.IsNullOrEmpty(accessToken) || string.IsNullOrEmpty(platform) || platform == Platforms.CUSTOM_ID;
 
-    protected override void Awake()
-    {
-        if (IsLive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => PersistentInstance.Claim(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => PersistentInstance.Release(ref _instance, this);
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests() => _instance = null;
 }

@@ -3,6 +3,8 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Preferences;
+using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Server.PushNotifications;
 
@@ -17,11 +19,13 @@ public class TideWellNotificationsController : Behaviour
     public const string FirstOpenType = "first_open";
     public const string NoLargeIcon = "none";
 
+    private static TideWellNotificationsController? _instance;
+
     public List<NotificationsConfig.Notification> notifications = [];
     public List<string> resources = [];
     public bool isInitialized;
 
-    public static TideWellNotificationsController? Instance { get; private set; }
+    public static TideWellNotificationsController? Instance => _instance;
 
     /// <summary>Takes the configuration once; later calls do nothing.</summary>
     public void Initialize(NotificationsConfig config)
@@ -38,21 +42,9 @@ public class TideWellNotificationsController : Behaviour
         isInitialized = true;
     }
 
-    protected override void Awake()
-    {
-        if (IsLive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => PersistentInstance.Claim(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => PersistentInstance.Release(ref _instance, this);
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -75,10 +67,10 @@ public class TideWellNotificationsController : Behaviour
             var key = messages[GameRandom.Range(0, messages.Count)];
             var largeIcon = resources.Count > 0 ? resources[GameRandom.Range(0, resources.Count)] : NoLargeIcon;
             MobileNotificationsController.ScheduleNotification(
-                NotificationTexts.Get(key), NotificationTexts.Get(key + "_desc"), notification.time, largeIcon);
+                LocalizationManager.GetLocalizedNotification(key), LocalizationManager.GetLocalizedNotification(key + "_desc"), notification.time, largeIcon);
         }
         PlayerPrefs.SetInt(FIRST_OPEN_KEY, 1);
     }
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests() => _instance = null;
 }

@@ -1,4 +1,4 @@
-namespace TideWell.Desktop;
+namespace TideWell.Engine.Platform;
 
 /// <summary>
 /// Where the player's saved data lives: the --data-dir folder, else TIDEWELL_DATA_DIR, else the

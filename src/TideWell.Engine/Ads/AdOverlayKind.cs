@@ -1,0 +1,7 @@
+namespace TideWell.Engine.Ads;
+
+public enum AdOverlayKind
+{
+    Interstitial,
+    RewardedVideo,
+}

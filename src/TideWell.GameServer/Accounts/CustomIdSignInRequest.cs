@@ -1,0 +1,7 @@
+namespace TideWell.GameServer.Accounts;
+
+/// <summary>The body of "/auth/signin/customid".</summary>
+internal sealed class CustomIdSignInRequest
+{
+    public string? customId;
+}

@@ -1,0 +1,83 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Data.Sqlite;
+using TideWell.Engine.Logging;
+using TideWell.GameServer.Storage;
+
+namespace TideWell.GameServer.Api;
+
+/// <summary>
+/// Maps endpoints whose handlers return reply data or throw <see cref="ApiException"/>.
+/// A writing handler runs in one transaction with the signed-in player's stored replies: a
+/// repeated "x-request-id" gets the first reply back and runs nothing; a refusal rolls back.
+/// </summary>
+internal static class ApiRoutes
+{
+    public static IEndpointConventionBuilder MapRead(
+        this IEndpointRouteBuilder routes, ServerServices services, string method, string pattern, Func<ApiContext, object> handler) =>
+        routes.MapMethods(pattern, [method], http => RunRead(http, services, handler));
+
+    public static IEndpointConventionBuilder MapWrite(
+        this IEndpointRouteBuilder routes, ServerServices services, string method, string pattern, Func<ApiContext, SqliteConnection, object> handler) =>
+        routes.MapMethods(pattern, [method], http => RunWrite(http, services, handler));
+
+    public static TBuilder WithoutToken<TBuilder>(this TBuilder builder) where TBuilder : IEndpointConventionBuilder =>
+        builder.WithMetadata(TokenNotRequired.Instance);
+
+    private static async Task RunRead(HttpContext http, ServerServices services, Func<ApiContext, object> handler)
+    {
+        Reply reply;
+        try
+        {
+            var context = await ApiContext.CreateAsync(http, services);
+            reply = Reply.Success(handler(context), context.Now);
+        }
+        catch (ApiException refusal)
+        {
+            reply = Reply.From(refusal, services.Now);
+        }
+        await ReplyWriter.WriteAsync(http, reply);
+    }
+
+    private static async Task RunWrite(HttpContext http, ServerServices services, Func<ApiContext, SqliteConnection, object> handler)
+    {
+        ApiContext context;
+        try
+        {
+            context = await ApiContext.CreateAsync(http, services);
+        }
+        catch (ApiException refusal)
+        {
+            await ReplyWriter.WriteAsync(http, Reply.From(refusal, services.Now));
+            return;
+        }
+        var reply = await services.Database.WriteAsync(connection => Apply(context, connection, handler), http.RequestAborted);
+        await ReplyWriter.WriteAsync(http, reply);
+    }
+
+    private static WriteOutcome<Reply> Apply(ApiContext context, SqliteConnection connection, Func<ApiContext, SqliteConnection, object> handler)
+    {
+        var settings = context.Services.Settings;
+        var player = context.SignedInPlayerId;
+        var requestId = context.RequestId;
+        if (player is { } replayPlayer && requestId is not null
+            && ReplayStore.Find(connection, replayPlayer, requestId, context.Now, settings.RequestIdLifetime) is { } stored)
+        {
+            Log.Info($"Game server: {context.Http.Request.Path} repeated a request id; the first reply is sent again.");
+            return new(stored, Commit: false);
+        }
+        object data;
+        try
+        {
+            data = handler(context, connection);
+        }
+        catch (ApiException refusal)
+        {
+            return new(Reply.From(refusal, context.Now), Commit: false);
+        }
+        var reply = Reply.Success(data, context.Now);
+        if (player is { } savingPlayer && requestId is not null) ReplayStore.Save(connection, savingPlayer, requestId, reply, context.Now);
+        return new(reply, Commit: true);
+    }
+}

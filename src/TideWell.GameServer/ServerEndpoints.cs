@@ -1,0 +1,22 @@
+using Microsoft.AspNetCore.Routing;
+using TideWell.GameServer.Accounts;
+using TideWell.GameServer.Catalogs;
+using TideWell.GameServer.GameData;
+using TideWell.GameServer.Leaderboards;
+using TideWell.GameServer.Players;
+
+namespace TideWell.GameServer;
+
+/// <summary>Every endpoint of the server, grouped by feature.</summary>
+internal static class ServerEndpoints
+{
+    public static void Map(IEndpointRouteBuilder routes, ServerServices services)
+    {
+        AccountEndpoints.Map(routes, services);
+        GamesServiceEndpoints.Map(routes, services);
+        PlayerEndpoints.Map(routes, services);
+        GameDataEndpoints.Map(routes, services);
+        StoreEndpoints.Map(routes, services);
+        LeaderboardEndpoints.Map(routes, services);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Net;
+using ApiTideWell.DTO;
+
+namespace TideWell.GameServer.Tests;
+
+public class RequestIdTests
+{
+    [Fact]
+    public void A_repeated_request_id_gets_the_first_reply_and_runs_nothing()
+    {
+        using var server = TestServer.Start();
+        var token = server.SignIn("device-1");
+        var first = server.Post("/tidewell/initialize", "{}", token, requestId: "call-1");
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
+
+        var repeat = server.Post("/tidewell/initialize", "{}", token, requestId: "call-1");
+        var other = server.Post("/tidewell/initialize", "{}", token, requestId: "call-2");
+
+        Assert.Equal(HttpStatusCode.OK, repeat.Status);
+        Assert.Equal(first.Body, repeat.Body);
+        Assert.NotEqual(first.Envelope<InitializeGameResponse>().timestamp, other.Envelope<InitializeGameResponse>().timestamp);
+        Assert.Equal(2, server.Count("request_replies"));
+    }
+
+    [Fact]
+    public void A_request_id_never_matches_across_players()
+    {
+        using var server = TestServer.Start();
+        var first = server.SignIn("device-1");
+        var second = server.SignIn("device-2");
+
+        var mine = server.Post("/tidewell/initialize", "{}", first, requestId: "same-id").Read<InitializeGameResponse>();
+        var theirs = server.Post("/tidewell/initialize", "{}", second, requestId: "same-id").Read<InitializeGameResponse>();
+
+        Assert.NotEqual(mine.player!.username, theirs.player!.username);
+        Assert.Equal(2, server.Count("player_state WHERE player_id IN (SELECT id FROM players WHERE is_bot = 0)"));
+    }
+
+    [Fact]
+    public void A_stored_reply_is_forgotten_after_its_lifetime()
+    {
+        using var server = TestServer.Start(("gameServer.requestIdHours", "1"), ("gameServer.tokenLifetimeMinutes", "600"));
+        var token = server.SignIn("device-1");
+        var first = server.Post("/tidewell/initialize", "{}", token, requestId: "call-1");
+
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        var later = server.Post("/tidewell/initialize", "{}", token, requestId: "call-1");
+
+        Assert.NotEqual(first.Body, later.Body);
+        server.SignIn("device-1");
+        Assert.Equal(1, server.Count("request_replies"));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+using TideWell.Engine.Content;
+using TideWell.GameServer.Seed;
+
+namespace TideWell.GameServer.Tests;
+
+public class SeedDataTests
+{
+    public static TheoryData<string, Action<JsonNode>, string> Breakages => new()
+    {
+        { "game-data.json", n => n["ads_config"] = new JsonArray(), "table \"ads_config\" has no entry" },
+        { "game-data.json", n => n["fishing_bait"]![0]!["customData"]!["isUnlimited"] = false, "no level-0 unlimited bait" },
+        { "game-data.json", n => n["ship"]![0]!["customData"]!["world"] = "atlantis", "names no served world" },
+        { "game-data.json", n => n["cat"]![0]!.AsObject().Remove("stats"), "lacks stats or customData" },
+        { "worlds/sunny_lagoon.json", n => n["fish"]![0]!["customData"]!["depthsLevels"]![0]!["spawnMehtod"] = "FROM_ABOVE", "unknown spawn method" },
+        { "worlds/sunny_lagoon.json", n => n["fish"]![0]!["customData"]!["depthsLevels"]![0]!["levelIndex"] = 10, "depth level the world lacks" },
+        { "worlds/sunny_lagoon.json", n => n["world"]![0]!["key"] = "other", "exactly one world keyed" },
+        { "starting-state.json", n => n["stats"]!["ship"] = "ferry", "starting ship" },
+        { "starting-state.json", n => n["inventory"]!["ship"]![0]!["stats"]!["fishingRod"] = "golden_rod", "rod is not an owned rod" },
+        { "starting-state.json", n => n["inventory"]!["diary"] = new JsonArray(), "a mission book, a piggy bank and a diary" },
+        { "stores.json", n => n.AsObject().Remove("chest_store"), "no list \"chest_store\"" },
+        { "stores.json", n => n["mining_store"]![0]!["contents"] = new JsonArray(), "diamond_mining" },
+        { "leaderboards.json", n => n["boards"]![1]!["name"] = "weekly", "no board \"fish_caught\"" },
+        { "game-data.json", n => n["currency"] = "coins", "game-data.json is broken" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void Broken_seed_content_stops_the_start_naming_the_fault(string file, Action<JsonNode> breakIt, string fault)
+    {
+        var folder = Directory.CreateTempSubdirectory("tidewell-seed-");
+        try
+        {
+            Copy(ContentPaths.Combine("server"), folder.FullName);
+            var path = Path.Combine(folder.FullName, file);
+            var json = JsonNode.Parse(File.ReadAllText(path))!;
+            breakIt(json);
+            File.WriteAllText(path, json.ToJsonString());
+
+            var error = Assert.Throws<InvalidDataException>(() => SeedData.Load(folder.FullName));
+            Assert.Contains(fault, error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_catalog_reference_follows_the_content()
+    {
+        var shipped = SeedData.Load(ContentPaths.Combine("server")).CatalogReference;
+        var folder = Directory.CreateTempSubdirectory("tidewell-seed-");
+        try
+        {
+            Copy(ContentPaths.Combine("server"), folder.FullName);
+            Assert.Equal(shipped, SeedData.Load(folder.FullName).CatalogReference);
+            File.AppendAllText(Path.Combine(folder.FullName, "stores.json"), "\n");
+            Assert.NotEqual(shipped, SeedData.Load(folder.FullName).CatalogReference);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
