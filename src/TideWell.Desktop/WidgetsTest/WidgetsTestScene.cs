@@ -119,7 +119,7 @@ public static class WidgetsTestScene
             v.ViewName = tabName;
             v.ShowTransition = ViewTransition.Fade(0.15f);
         });
-        area.gameObject.AddComponent<ViewPresenter>();
+        area.gameObject.AddComponent<ViewCanvasPresenter>();
         return view;
     }
 
@@ -148,7 +148,7 @@ public static class WidgetsTestScene
         label.resizeTextMinSize = 14;
         label.resizeTextMaxSize = UiTheme.CaptionSize - 8;
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.gameObject.AddComponent<LocalizedText>().SetEntry(table, item);
+        label.gameObject.AddComponent<LocalizedLabel>().entry.SetReference(table, item);
     }
 
     private static PickerWheel RoulettePanel(Transform root)

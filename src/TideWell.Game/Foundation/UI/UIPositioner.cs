@@ -23,7 +23,7 @@ public sealed class UIPositioner : Behaviour
     /// <summary>The group whose alpha fades.</summary>
     public CanvasGroup? canvasGroup { get; set; }
 
-    public LocalizedText? localizedLabel { get; set; }
+    public LocalizedLabel? localizedLabel { get; set; }
 
     /// <summary>The string table the texts are keys of.</summary>
     public string localizationTable { get; set; } = "";
@@ -35,11 +35,7 @@ public sealed class UIPositioner : Behaviour
     public void ShowElementOnTopOf(RectTransform baseImage, float visibleDuration, string text)
     {
         gameObject.SetActive(true);
-        if (localizedLabel is not null)
-        {
-            localizedLabel.SetEntry(localizationTable, text);
-            localizedLabel.RefreshString();
-        }
+        localizedLabel?.entry.SetReference(localizationTable, text);
         this.baseImage = baseImage;
         StopCoroutine(showRoutine);
         showRoutine = StartCoroutine(ShowSequence(visibleDuration));

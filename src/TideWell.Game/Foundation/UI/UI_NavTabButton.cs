@@ -38,7 +38,7 @@ public sealed class UI_NavTabButton : Behaviour
     public Color unselectedColor { get; set; } = Color.white;
 
     /// <summary>The binding of the tab's name label to its string-table entry.</summary>
-    public LocalizedText? nameLocalizedEvent { get; set; }
+    public LocalizedLabel? nameLocalizedEvent { get; set; }
 
     public Button? Button => button;
 
@@ -75,7 +75,7 @@ public sealed class UI_NavTabButton : Behaviour
             Log.Warning($"The tab button '{name}' has no localised name label for {tableReference}/{tableEntryReference}");
             return;
         }
-        nameLocalizedEvent.SetEntry(tableReference, tableEntryReference);
+        nameLocalizedEvent.entry.SetReference(tableReference, tableEntryReference);
     }
 
     public void AddListener(Action action) => button?.onClick.AddListener(action);

@@ -14,7 +14,7 @@ public static class NavTabButtonObject
     {
         var button = UiFactory.Button(parent, name, "", size ?? DefaultSize, UiTheme.Sea);
         var label = button.GetComponentInChildren<Text>()!;
-        var binding = label.gameObject.AddComponent<LocalizedText>();
+        var binding = label.gameObject.AddComponent<LocalizedLabel>();
         return button.gameObject.AddComponent<UI_NavTabButton>(t =>
         {
             t.button = button;

@@ -63,7 +63,7 @@ public static class NotificationPopupObject
             v.ShowTransition = ViewTransition.Fade(FadeSeconds);
             v.HideTransition = ViewTransition.Fade(FadeSeconds);
         });
-        gameObject.AddComponent<ViewPresenter>();
+        gameObject.AddComponent<ViewCanvasPresenter>();
         return gameObject.AddComponent<UI_Notification>(n =>
         {
             n.okButton = ok;

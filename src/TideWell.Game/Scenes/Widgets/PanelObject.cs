@@ -41,7 +41,7 @@ public static class PanelObject
             v.ShowTransition = ViewTransition.Scale(ShowSeconds, 0.8f);
             v.HideTransition = ViewTransition.Fade(HideSeconds);
         });
-        gameObject.AddComponent<ViewPresenter>();
+        gameObject.AddComponent<ViewCanvasPresenter>();
         return gameObject.AddComponent(configure);
     }
 }

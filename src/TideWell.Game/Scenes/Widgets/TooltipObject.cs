@@ -31,7 +31,7 @@ public static class TooltipObject
         label.resizeTextMinSize = UiTheme.CaptionSize - 10;
         label.resizeTextMaxSize = UiTheme.CaptionSize;
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var binding = label.gameObject.AddComponent<LocalizedText>();
+        var binding = label.gameObject.AddComponent<LocalizedLabel>();
         var group = bubble.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         return bubble.gameObject.AddComponent<UIPositioner>(p =>
         {

@@ -22,7 +22,7 @@ public sealed class TooltipTests : GameTest
 
     private float Alpha => _tooltip.canvasGroup!.alpha;
 
-    private string Text => _tooltip.localizedLabel!.target!.text;
+    private string Text => _tooltip.localizedLabel!.GetComponent<Text>()!.text;
 
     private RectTransform Card(string name, Vector2 centre, Vector2 size)
     {

@@ -33,7 +33,7 @@ public sealed class UiPanelTests : GameTest
                 v.ShowTransition = transition ?? ViewTransition.Instant;
                 v.HideTransition = transition ?? ViewTransition.Instant;
             });
-            gameObject.AddComponent<ViewPresenter>();
+            gameObject.AddComponent<ViewCanvasPresenter>();
         }
         var panel = gameObject.AddComponent<T>();
         panel.OnActiveStateChanged += _raised.Add;

@@ -5,7 +5,7 @@ using TideWell.Engine.Views;
 
 namespace TideWell.Engine.Tests.UI;
 
-public class ViewPresenterTests
+public class ViewCanvasPresenterTests
 {
     private static (View View, CanvasGroup Group, RectTransform Rect) MakeView(UiFixture ui, ViewTransition show, ViewTransition hide, bool startVisible = false)
     {
@@ -18,7 +18,7 @@ public class ViewPresenterTests
             v.ShowTransition = show;
             v.HideTransition = hide;
         });
-        rect.gameObject.AddComponent<ViewPresenter>();
+        rect.gameObject.AddComponent<ViewCanvasPresenter>();
         return (view, rect.gameObject.GetComponent<CanvasGroup>()!, rect);
     }
 
@@ -34,10 +34,11 @@ public class ViewPresenterTests
         ui.Host.Step(0.25f);
         Assert.Equal(0.5f, group.alpha, 3);
         Assert.True(group.blocksRaycasts);
-        Assert.True(group.interactable);
+        Assert.False(group.interactable);
 
         ui.Host.Step(0.25f);
         Assert.Equal(1f, group.alpha);
+        Assert.True(group.interactable);
 
         view.Hide();
         ui.Host.Step(0.1f);
@@ -69,13 +70,30 @@ public class ViewPresenterTests
     }
 
     [Fact]
+    public void A_window_moved_after_it_was_built_slides_in_to_where_it_was_moved()
+    {
+        using var ui = new UiFixture();
+        var (view, _, rect) = MakeView(ui, ViewTransition.Slide(0.4f, new Vector2(0, -800)), ViewTransition.Fade(0.2f), startVisible: true);
+        rect.anchoredPosition = new Vector2(300, 500);
+
+        view.Hide();
+        ui.Host.Step(0.3f);
+        view.Show();
+        ui.Host.Step(0.2f);
+        Assert.Equal(new Vector2(300, 500 - 400), rect.anchoredPosition);
+        ui.Host.Step(0.3f);
+
+        Assert.Equal(new Vector2(300, 500), rect.anchoredPosition);
+    }
+
+    [Fact]
     public void A_presenter_added_after_its_view_puts_the_view_s_state_on_screen_at_once()
     {
         using var ui = new UiFixture();
         var rect = UiNodes.Create("Late", ui.Canvas.transform);
         rect.gameObject.AddComponent<View>();
 
-        rect.gameObject.AddComponent<ViewPresenter>();
+        rect.gameObject.AddComponent<ViewCanvasPresenter>();
 
         Assert.Equal(0f, rect.gameObject.GetComponent<CanvasGroup>()!.alpha);
     }
