@@ -134,6 +134,8 @@ public static class WidgetsTestScene
     private static void ItemCard(Transform grid, string table, string item)
     {
         var card = UiFactory.Sliced(grid, item, UiTheme.FieldSprite, Vector2.Zero, UiTheme.Foam);
+        // Small corners, so that even the short cards keep their edges unsqueezed.
+        card.pixelsPerUnitMultiplier = 2f;
         var icon = UiFactory.Icon(card.transform, "Icon", item, Vector2.Zero);
         icon.rectTransform.anchorMin = new Vector2(0, 0.32f);
         icon.rectTransform.anchorMax = Vector2.One;
