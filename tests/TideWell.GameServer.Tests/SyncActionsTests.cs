@@ -51,9 +51,8 @@ public class SyncActionsTests
 
         Assert.Equal(HttpStatusCode.OK, answer.Status);
         Assert.Equal("{}", answer.Data.ToJsonString());
-        var recorded = server.Query(c => c.Query("SELECT name, body FROM player_actions ORDER BY id;", r => (Name: r.GetString(0), Body: r.GetString(1))));
-        Assert.Equal(EveryQueuedAction.Select(a => a.name), recorded.Select(r => r.Name));
-        Assert.All(recorded.Zip(EveryQueuedAction), pair => Assert.Equal(WireJson.Write(pair.Second), pair.First.Body));
+        var recorded = server.Query(c => c.Query("SELECT body FROM player_actions ORDER BY id;", r => r.GetString(0)));
+        Assert.Equal(EveryQueuedAction.Select(a => WireJson.Write(a)), recorded);
     }
 
     [Theory]

@@ -1,23 +1,16 @@
-using CV.PlayerActionsSystem;
 using Microsoft.Data.Sqlite;
-using TideWell.Protocol.Json;
 
 namespace TideWell.GameServer.Storage;
 
-/// <summary>The player actions taken from uploads, in the order received, each as its wire record.</summary>
+/// <summary>The player actions taken from uploads, in the order received (by row id), each as its wire record.</summary>
 internal static class ActionStore
 {
-    public static void Record(SqliteConnection connection, long playerId, IReadOnlyList<PlayerActions.SyncAction> actions, DateTime now)
-    {
-        using var command = connection.Command(
-            "INSERT INTO player_actions (player_id, name, body, received_at) VALUES ($player, $name, $body, $now);",
-            ("$player", playerId), ("$name", null), ("$body", null), ("$now", now.ToStored()));
-        command.Prepare();
-        foreach (var action in actions)
-        {
-            command.Parameters["$name"].Value = action.name;
-            command.Parameters["$body"].Value = WireJson.Write(action);
-            command.ExecuteNonQuery();
-        }
-    }
+    /// <param name="actions">A JSON array of action records, as written by the wire writer.</param>
+    public static void Record(SqliteConnection connection, long playerId, string actions, DateTime now) =>
+        connection.Execute(
+            """
+            INSERT INTO player_actions (player_id, body, received_at)
+            SELECT $player, value, $now FROM json_each($actions) ORDER BY key;
+            """,
+            ("$player", playerId), ("$actions", actions), ("$now", now.ToStored()));
 }

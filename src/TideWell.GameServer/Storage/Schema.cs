@@ -61,11 +61,9 @@ internal static class Schema
         CREATE TABLE player_actions (
             id INTEGER PRIMARY KEY,
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            name TEXT NOT NULL,
             body TEXT NOT NULL,
             received_at INTEGER NOT NULL
         );
-        CREATE INDEX player_actions_by_player ON player_actions(player_id, id);
         """,
     ];
 

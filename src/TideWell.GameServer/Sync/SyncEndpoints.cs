@@ -22,9 +22,10 @@ internal static class SyncEndpoints
     public const string SyncActions = "/tidewell/sync/actions";
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>
-        routes.MapWrite(services, HttpMethods.Post, SyncActions, Sync);
+        routes.MapWrite(services, HttpMethods.Post, SyncActions, Check, Record);
 
-    private static object Sync(ApiContext context, SqliteConnection connection)
+    /// <summary>Reads and checks the batch before the write; gives the actions in their stored form.</summary>
+    private static string Check(ApiContext context)
     {
         var elements = context.Body<SyncBatchBody>().actions ?? throw ApiException.Validation("The body needs an \"actions\" list.");
         if (elements.Any(e => e.ValueKind != JsonValueKind.Object)) throw ApiException.Validation("Every entry of \"actions\" must be an object.");
@@ -38,6 +39,11 @@ internal static class SyncEndpoints
             if (ActionCheck.FaultOf(action, names) is { } fault) throw OutOfSync(Describe(i, action.name, fault));
             actions.Add(action);
         }
+        return WireJson.Write(actions);
+    }
+
+    private static object Record(ApiContext context, SqliteConnection connection, string actions)
+    {
         ActionStore.Record(connection, context.PlayerId, actions, context.Now);
         return new SyncActionsResponse();
     }
