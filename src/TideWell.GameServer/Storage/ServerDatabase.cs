@@ -18,10 +18,11 @@ internal sealed class ServerDatabase
     private const int MaxWritesPerTransaction = 64;
     private const string Savepoint = "write";
 
-    // Past this many log frames (about 80 MB) the writer folds the log back into the file itself.
-    private const long LargeLogFrames = 20_000;
+    // Under writes that never pause, the passive checkpoints never let the log start over; past
+    // this many frames (about 32 MB) the writer restarts it itself.
+    private const long LargeLogFrames = 8_000;
 
-    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(0.5);
 
     private readonly string _connectionString;
     private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
@@ -128,12 +129,12 @@ internal sealed class ServerDatabase
         transaction.Commit();
     }
 
-    /// <summary>Starts a passive checkpoint beside the writer once a second; folds in a log that has grown large.</summary>
+    /// <summary>Starts a passive checkpoint beside the writer twice a second; restarts a log that has grown large.</summary>
     private void CheckpointWhenDue(SqliteConnection? writer)
     {
         if (!_checkpoint.IsCompleted || Stopwatch.GetElapsedTime(_lastCheckpointAt) < CheckpointInterval) return;
         if (_checkpoint.IsCompletedSuccessfully && _checkpoint.Result > LargeLogFrames && writer is not null)
-            Checkpoint(writer, "TRUNCATE");
+            Checkpoint(writer, "RESTART");
         _lastCheckpointAt = Stopwatch.GetTimestamp();
         _checkpoint = Task.Run(() =>
         {
@@ -147,7 +148,7 @@ internal sealed class ServerDatabase
     {
         try
         {
-            // The mode is one of our two constants, never outside text.
+            // The mode is one of our own constants, never outside text.
             var frames = connection.Query($"PRAGMA wal_checkpoint({mode});", reader => reader.GetInt64(1));
             return frames.FirstOrDefault();
         }
