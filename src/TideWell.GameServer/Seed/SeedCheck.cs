@@ -30,6 +30,8 @@ internal static class SeedCheck
         "fishing", "consume_item", "level_up_character", "mining", "open_chest", "recover_fish",
     };
 
+    private const string MiningContent = "diamond_mining";
+
     private static readonly HashSet<string> LootedContentTypes = new(StringComparer.Ordinal) { "bundle_random_box", "chest" };
 
     public static void Verify(SeedData seed, string folder)
@@ -97,7 +99,7 @@ internal static class SeedCheck
         {
             if (list is null) faults.Add($"{SeedData.StoresFile}: no list \"{name}\"");
         }
-        if (stores.mining_store?.SelectMany(s => s.contents ?? []).Any(c => c.name == "diamond_mining") != true)
+        if (stores.mining_store?.SelectMany(s => s.contents ?? []).Any(c => c.name == MiningContent) != true)
             faults.Add($"{SeedData.StoresFile}: mining_store has no \"diamond_mining\"");
     }
 
@@ -138,7 +140,7 @@ internal static class SeedCheck
         var names = tables.Select(t => t.name).ToList();
         foreach (var duplicate in names.GroupBy(n => n).Where(g => g.Count() > 1)) faults.Add($"{file}: table \"{duplicate.Key}\" twice");
         var looted = StoreContents(seed.Stores)
-            .Where(c => LootedContentTypes.Contains(c.type ?? "") || c.name == "diamond_mining")
+            .Where(c => LootedContentTypes.Contains(c.type ?? "") || c.name == MiningContent)
             .Select(c => c.name)
             .Distinct();
         foreach (var content in looted)
