@@ -34,6 +34,9 @@ public sealed record GameServerSettings
 
     public required int MaxBodyBytes { get; init; }
 
+    /// <summary>The most actions one upload may hold.</summary>
+    public required int MaxSyncActions { get; init; }
+
     /// <summary>The folder of the seed data (worlds, catalogue, stores, boards).</summary>
     public required string ContentFolder { get; init; }
 
@@ -66,6 +69,7 @@ public sealed record GameServerSettings
             RefreshGrace = TimeSpan.FromDays(NotNegative(settings, ServerSettingNames.RefreshGraceDays)),
             RequestIdLifetime = TimeSpan.FromHours(Positive(settings, ServerSettingNames.RequestIdHours)),
             MaxBodyBytes = Positive(settings, ServerSettingNames.MaxBodyBytes),
+            MaxSyncActions = Positive(settings, ServerSettingNames.MaxSyncActions),
             ContentFolder = Path.GetFullPath(contentFolder),
         };
     }

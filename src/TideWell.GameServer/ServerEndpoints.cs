@@ -4,6 +4,7 @@ using TideWell.GameServer.Catalogs;
 using TideWell.GameServer.GameData;
 using TideWell.GameServer.Leaderboards;
 using TideWell.GameServer.Players;
+using TideWell.GameServer.Sync;
 
 namespace TideWell.GameServer;
 
@@ -18,5 +19,6 @@ internal static class ServerEndpoints
         GameDataEndpoints.Map(routes, services);
         StoreEndpoints.Map(routes, services);
         LeaderboardEndpoints.Map(routes, services);
+        SyncEndpoints.Map(routes, services);
     }
 }

@@ -14,4 +14,5 @@ public static class ServerSettingNames
     public const string RefreshGraceDays = "gameServer.refreshGraceDays";
     public const string RequestIdHours = "gameServer.requestIdHours";
     public const string MaxBodyBytes = "gameServer.maxBodyBytes";
+    public const string MaxSyncActions = "gameServer.maxSyncActions";
 }

@@ -22,6 +22,15 @@ public class SeedDataTests
         { "stores.json", n => n["mining_store"]![0]!["contents"] = new JsonArray(), "diamond_mining" },
         { "leaderboards.json", n => n["boards"]![1]!["name"] = "weekly", "no board \"fish_caught\"" },
         { "game-data.json", n => n["currency"] = "coins", "game-data.json is broken" },
+        { "loot-tables.json", n => n["tables"]!.AsArray().RemoveAt(0), "no table for the store content \"cat_box\"" },
+        { "loot-tables.json", n => n["tables"]![1]!["draws"]![0]!["weight"] = 0, "weight above 0" },
+        { "level-rewards.json", n => n["levels"]!.AsArray().RemoveAt(3), "one entry for level 5" },
+        { "piggy-bank-rewards.json", n => n["states"]!.AsArray().RemoveAt(2), "one entry for state 3" },
+        { "mission-templates.json", n => n["daily"]![0]!["name"] = "sailing", "a name the game counts" },
+        { "mission-templates.json", n => n["weekly"]![0]!["id"] = "daily_fishing", "mission id \"daily_fishing\" twice" },
+        { "mission-templates.json", n => n["weeklyCount"] = 99, "the weekly pool needs at least its count" },
+        { "redeem-codes.json", n => n["codes"]![1]!["code"] = "welcome", "upper-case letters or digits" },
+        { "redeem-codes.json", n => n["codes"]![0]!["rewards"]![0]!["type"] = "treasure", "a type the game takes" },
     };
 
     [Theory]

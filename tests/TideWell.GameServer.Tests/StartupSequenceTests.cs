@@ -96,6 +96,7 @@ public class StartupSequenceTests
     [Theory]
     [InlineData("/tidewell/data", "game-data.json")]
     [InlineData("/tidewell/data?key=sunny_lagoon", "worlds/sunny_lagoon.json")]
+    [InlineData("/tidewell/data?key=frozen_fjord", "worlds/frozen_fjord.json")]
     [InlineData("/catalogs/stores", "stores.json")]
     public void Every_value_of_the_seed_files_reaches_the_client(string path, string file)
     {

@@ -7,25 +7,47 @@ using TideWell.Engine.Timing;
 namespace TideWell.Engine.Hosting;
 
 /// <summary>
-/// Runs frames without a window on a manual clock, for tests and tools. Creating one resets the
+/// Runs frames without a window, for tests and tools: on a manual clock, or on the system clock
+/// when the frames must meet real work such as a server over loopback. Creating one resets the
 /// engine's process-wide state and makes the calling thread the game thread.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
+    private readonly ManualClock? _manualClock;
+    private readonly IRealClock _realClock;
+    private TimeSpan _lastFrameAt;
+
     public HeadlessHost(int windowWidth = 540, int windowHeight = 960, ManualClock? clock = null)
+        : this(windowWidth, windowHeight, clock ?? new ManualClock(), null)
+    {
+    }
+
+    /// <summary>
+    /// A host on the system clock: real time passes by itself, frames take the real time since
+    /// the previous one, and waits last as long as they say.
+    /// </summary>
+    public HeadlessHost(SystemClock systemClock, int windowWidth = 540, int windowHeight = 960)
+        : this(windowWidth, windowHeight, null, systemClock)
+    {
+    }
+
+    private HeadlessHost(int windowWidth, int windowHeight, ManualClock? manualClock, SystemClock? systemClock)
     {
         EngineState.ResetForTests();
-        Clock = clock ?? new ManualClock();
-        Clocks.Real = Clock;
-        Clocks.Utc = Clock;
+        _manualClock = manualClock;
+        _realClock = (IRealClock?)manualClock ?? systemClock!;
+        Clocks.Real = _realClock;
+        Clocks.Utc = (IUtcClock?)manualClock ?? systemClock!;
+        _lastFrameAt = _realClock.Elapsed;
         MainThread.Install();
         Screen.SetWindowSize(windowWidth, windowHeight);
         Log.AddSink(Logs);
     }
 
-    public ManualClock Clock { get; }
+    /// <summary>The manual clock; a host on the system clock has none to move.</summary>
+    public ManualClock Clock => _manualClock ?? throw new InvalidOperationException("This host runs on the system clock, which cannot be moved.");
 
     public CaptureLogSink Logs { get; } = new();
 
@@ -34,10 +56,15 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The input the next frames read; tests script the pointer and keys through it.</summary>
     public InputFrame Input { get; set; } = InputFrame.Empty;
 
-    /// <summary>Advances the clock by one frame's time and runs the frame.</summary>
+    /// <summary>Advances the manual clock by one frame's time and runs the frame; on the system clock, runs the next frame.</summary>
     public void Step(float seconds = DefaultFrameSeconds)
     {
-        Clock.AdvanceSeconds(seconds);
+        if (_manualClock is null)
+        {
+            RunRealFrame();
+            return;
+        }
+        _manualClock.AdvanceSeconds(seconds);
         RunOneFrame(seconds);
     }
 
@@ -47,8 +74,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Steps frames until the condition holds; real time jumps to the next pending delay so that
-    /// waits finish at once, while scaled time moves one frame at a time. False when it never held.
+    /// Steps frames until the condition holds; false when it never held. On the manual clock real
+    /// time jumps to the next pending delay so that waits finish at once, while scaled time moves
+    /// one frame at a time. On the system clock the frames follow real time.
     /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 100_000, float seconds = DefaultFrameSeconds)
     {
@@ -56,10 +84,15 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition()) return true;
             if (Application.hasQuit) return condition();
+            if (_manualClock is null)
+            {
+                RunRealFrame();
+                continue;
+            }
             var advance = TimeSpan.FromSeconds(seconds);
-            if (MainThread.NextRealDeadline is { } deadline && deadline - Clock.Elapsed > advance)
-                advance = deadline - Clock.Elapsed;
-            Clock.Advance(advance);
+            if (MainThread.NextRealDeadline is { } deadline && deadline - _manualClock.Elapsed > advance)
+                advance = deadline - _manualClock.Elapsed;
+            _manualClock.Advance(advance);
             RunOneFrame(seconds);
         }
         return condition();
@@ -81,17 +114,22 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// After quitting: runs exit frames until the exit work has ended or its bound has passed, with
-    /// real time jumping to the next pending delay but never past the bound; then the program has exited.
+    /// manual real time jumping to the next pending delay but never past the bound; then the program has exited.
     /// </summary>
     public void FinishExit(float seconds = DefaultFrameSeconds)
     {
         if (!Application.hasQuit) throw new InvalidOperationException("The application has not quit.");
         while (Application.PendingExitDeadline is { } bound)
         {
+            if (_manualClock is null)
+            {
+                FrameLoop.RunExitFrame(NextRealDelta());
+                continue;
+            }
             var advance = TimeSpan.FromSeconds(seconds);
-            if (MainThread.NextRealDeadline is { } deadline && deadline - Clock.Elapsed > advance) advance = deadline - Clock.Elapsed;
-            if (bound - Clock.Elapsed < advance) advance = bound - Clock.Elapsed;
-            Clock.Advance(advance);
+            if (MainThread.NextRealDeadline is { } deadline && deadline - _manualClock.Elapsed > advance) advance = deadline - _manualClock.Elapsed;
+            if (bound - _manualClock.Elapsed < advance) advance = bound - _manualClock.Elapsed;
+            _manualClock.Advance(advance);
             FrameLoop.RunExitFrame(seconds);
         }
         Application.MarkExited();
@@ -112,5 +150,17 @@ public sealed class HeadlessHost : IDisposable
         if (MainThread.Context is { } context && SynchronizationContext.Current != context)
             SynchronizationContext.SetSynchronizationContext(context);
         FrameLoop.RunFrame(seconds, Input, () => RenderPass.Draw(Renderer));
+    }
+
+    private void RunRealFrame() => RunOneFrame(NextRealDelta());
+
+    /// <summary>Gives other threads a moment, then the real time since the previous frame.</summary>
+    private float NextRealDelta()
+    {
+        Thread.Sleep(1);
+        var now = _realClock.Elapsed;
+        var delta = (float)(now - _lastFrameAt).TotalSeconds;
+        _lastFrameAt = now;
+        return delta;
     }
 }

@@ -11,6 +11,8 @@ namespace TideWell.GameServer.Api;
 /// Maps endpoints whose handlers return reply data or throw <see cref="ApiException"/>.
 /// A writing handler runs in one transaction with the signed-in player's stored replies: a
 /// repeated "x-request-id" gets the first reply back and runs nothing; a refusal rolls back.
+/// Writes take turns at the database, so work that needs none of it (reading and checking the
+/// body) is better done before, in a prepare step that may refuse the request too.
 /// </summary>
 internal static class ApiRoutes
 {
@@ -20,7 +22,12 @@ internal static class ApiRoutes
 
     public static IEndpointConventionBuilder MapWrite(
         this IEndpointRouteBuilder routes, ServerServices services, string method, string pattern, Func<ApiContext, SqliteConnection, object> handler) =>
-        routes.MapMethods(pattern, [method], http => RunWrite(http, services, handler));
+        routes.MapWrite(services, method, pattern, _ => true, (context, connection, _) => handler(context, connection));
+
+    public static IEndpointConventionBuilder MapWrite<TPrepared>(
+        this IEndpointRouteBuilder routes, ServerServices services, string method, string pattern,
+        Func<ApiContext, TPrepared> prepare, Func<ApiContext, SqliteConnection, TPrepared, object> handler) =>
+        routes.MapMethods(pattern, [method], http => RunWrite(http, services, prepare, handler));
 
     public static TBuilder WithoutToken<TBuilder>(this TBuilder builder) where TBuilder : IEndpointConventionBuilder =>
         builder.WithMetadata(TokenNotRequired.Instance);
@@ -40,23 +47,27 @@ internal static class ApiRoutes
         await ReplyWriter.WriteAsync(http, reply);
     }
 
-    private static async Task RunWrite(HttpContext http, ServerServices services, Func<ApiContext, SqliteConnection, object> handler)
+    private static async Task RunWrite<TPrepared>(
+        HttpContext http, ServerServices services, Func<ApiContext, TPrepared> prepare, Func<ApiContext, SqliteConnection, TPrepared, object> handler)
     {
         ApiContext context;
+        TPrepared prepared;
         try
         {
             context = await ApiContext.CreateAsync(http, services);
+            prepared = prepare(context);
         }
         catch (ApiException refusal)
         {
             await ReplyWriter.WriteAsync(http, Reply.From(refusal, services.Now));
             return;
         }
-        var reply = await services.Database.WriteAsync(connection => Apply(context, connection, handler), http.RequestAborted);
+        var reply = await services.Database.WriteAsync(connection => Apply(context, connection, prepared, handler), http.RequestAborted);
         await ReplyWriter.WriteAsync(http, reply);
     }
 
-    private static WriteOutcome<Reply> Apply(ApiContext context, SqliteConnection connection, Func<ApiContext, SqliteConnection, object> handler)
+    private static WriteOutcome<Reply> Apply<TPrepared>(
+        ApiContext context, SqliteConnection connection, TPrepared prepared, Func<ApiContext, SqliteConnection, TPrepared, object> handler)
     {
         var settings = context.Services.Settings;
         var player = context.SignedInPlayerId;
@@ -70,7 +81,7 @@ internal static class ApiRoutes
         object data;
         try
         {
-            data = handler(context, connection);
+            data = handler(context, connection, prepared);
         }
         catch (ApiException refusal)
         {

@@ -12,5 +12,6 @@ public static class ErrorCodes
     public const string MethodNotAllowed = "MethodNotAllowed";
     public const string PayloadTooLarge = "PayloadTooLarge";
     public const string NotAvailable = "NotAvailable";
+    public const string OutOfSync = "OutOfSync";
     public const string InternalError = "InternalError";
 }

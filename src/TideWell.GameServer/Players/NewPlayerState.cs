@@ -1,5 +1,6 @@
 using System.Globalization;
 using ApiTideWell.Entities;
+using ApiTideWell.Entities.Characters;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Seed;
 using TideWell.GameServer.Storage;
@@ -9,13 +10,16 @@ namespace TideWell.GameServer.Players;
 
 /// <summary>
 /// A new player's game state: a copy of the starting state with its periods dated from now.
-/// The daily missions end at the next UTC midnight, the weekly ones at the next Monday, and the
-/// piggy bank's saving period runs for its configured days.
+/// The mission books hold the first missions of the template pools; the daily ones end at the
+/// next UTC midnight, the weekly ones at the next Monday. The piggy bank's saving period runs for
+/// its configured days.
 /// </summary>
 internal static class NewPlayerState
 {
-    public static PlayerState Create(StartingState starting, DateTime now)
+    public static PlayerState Create(SeedData seed, DateTime now)
     {
+        var starting = seed.Starting;
+        var templates = seed.Missions;
         var stats = Copy(starting.stats!);
         var inventory = Copy(starting.inventory!);
         stats.isInitialized = true;
@@ -25,8 +29,11 @@ internal static class NewPlayerState
         var nextWeek = Envelope.Timestamp(today.AddDays(daysToMonday == 0 ? 7 : daysToMonday));
         foreach (var book in inventory.mission_book ?? [])
         {
-            if (book.stats?.daily is { } daily) daily.endDate = nextDay;
-            if (book.stats?.weekly is { } weekly) weekly.endDate = nextWeek;
+            book.stats = new MissionBook.Stats
+            {
+                daily = new MissionBook.MissionType { endDate = nextDay, missions = Copy(templates.daily!.Take(templates.dailyCount).ToList()) },
+                weekly = new MissionBook.MissionType { endDate = nextWeek, missions = Copy(templates.weekly!.Take(templates.weeklyCount).ToList()) },
+            };
         }
         foreach (var bank in inventory.piggy_bank ?? [])
         {

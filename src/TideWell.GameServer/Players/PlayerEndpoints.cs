@@ -24,7 +24,7 @@ internal static class PlayerEndpoints
         var state = PlayerStateStore.Load(connection, playerId);
         if (state is null)
         {
-            state = NewPlayerState.Create(context.Services.Seed.Starting, context.Now);
+            state = NewPlayerState.Create(context.Services.Seed, context.Now);
             PlayerStateStore.Save(connection, playerId, state, context.Now);
         }
         AccountStore.Touch(connection, playerId, context.Now);

@@ -6,7 +6,8 @@ namespace TideWell.GameServer.Seed;
 
 /// <summary>
 /// The server's static content, read once at start from its content folder: the game data, one
-/// file per world, the stores, the starting state and the leaderboards. A broken file is a fault
+/// file per world, the stores, the starting state, the leaderboards and the server's own tables
+/// (loot, level and piggy-bank rewards, mission templates, redeem codes). A broken file is a fault
 /// of the shipped content and stops the start with the file's name.
 /// </summary>
 internal sealed class SeedData
@@ -15,52 +16,69 @@ internal sealed class SeedData
     public const string StoresFile = "stores.json";
     public const string StartingStateFile = "starting-state.json";
     public const string LeaderboardsFile = "leaderboards.json";
+    public const string LootTablesFile = "loot-tables.json";
+    public const string LevelRewardsFile = "level-rewards.json";
+    public const string PiggyBankRewardsFile = "piggy-bank-rewards.json";
+    public const string MissionTemplatesFile = "mission-templates.json";
+    public const string RedeemCodesFile = "redeem-codes.json";
     public const string WorldsFolder = "worlds";
 
-    private SeedData(
-        GetTideWellDataResponse gameData,
-        IReadOnlyDictionary<string, GetWorldDataResponse> worlds,
-        GetStoresResponse stores,
-        StartingState starting,
-        LeaderboardSeed leaderboards,
-        string catalogReference)
+    private SeedData()
     {
-        GameData = gameData;
-        Worlds = worlds;
-        Stores = stores;
-        Starting = starting;
-        Leaderboards = leaderboards;
-        CatalogReference = catalogReference;
     }
 
-    public GetTideWellDataResponse GameData { get; }
+    public required GetTideWellDataResponse GameData { get; init; }
 
     /// <summary>By world name, which is the file name and the world's key.</summary>
-    public IReadOnlyDictionary<string, GetWorldDataResponse> Worlds { get; }
+    public required IReadOnlyDictionary<string, GetWorldDataResponse> Worlds { get; init; }
 
-    public GetStoresResponse Stores { get; }
+    public required GetStoresResponse Stores { get; init; }
 
-    public StartingState Starting { get; }
+    public required StartingState Starting { get; init; }
 
-    public LeaderboardSeed Leaderboards { get; }
+    public required LeaderboardSeed Leaderboards { get; init; }
+
+    public required LootTables Loot { get; init; }
+
+    public required LevelRewards LevelRewards { get; init; }
+
+    public required PiggyBankRewards PiggyBankRewards { get; init; }
+
+    public required MissionTemplates Missions { get; init; }
+
+    public required RedeemCodes RedeemCodes { get; init; }
 
     /// <summary>Names this version of the content: a digest of its files, sent at sign-in.</summary>
-    public string CatalogReference { get; }
+    public required string CatalogReference { get; init; }
+
+    /// <summary>The names of the catalogue by kind, for checking what players send.</summary>
+    public CatalogueNames Names => field ??= CatalogueNames.Of(this);
 
     public static SeedData Load(string folder)
     {
         var worldFiles = Directory.Exists(Path.Combine(folder, WorldsFolder))
             ? Directory.GetFiles(Path.Combine(folder, WorldsFolder), "*.json").Order(StringComparer.Ordinal).ToArray()
             : [];
-        var worlds = worldFiles.ToDictionary(f => Path.GetFileNameWithoutExtension(f), Read<GetWorldDataResponse>, StringComparer.Ordinal);
-        var files = new[] { GameDataFile, StoresFile, StartingStateFile, LeaderboardsFile }.Select(f => Path.Combine(folder, f)).Concat(worldFiles).ToArray();
-        var seed = new SeedData(
-            Read<GetTideWellDataResponse>(Path.Combine(folder, GameDataFile)),
-            worlds,
-            Read<GetStoresResponse>(Path.Combine(folder, StoresFile)),
-            Read<StartingState>(Path.Combine(folder, StartingStateFile)),
-            Read<LeaderboardSeed>(Path.Combine(folder, LeaderboardsFile)),
-            Digest(files));
+        var files = new[]
+        {
+            GameDataFile, StoresFile, StartingStateFile, LeaderboardsFile,
+            LootTablesFile, LevelRewardsFile, PiggyBankRewardsFile, MissionTemplatesFile, RedeemCodesFile,
+        }.Select(f => Path.Combine(folder, f)).Concat(worldFiles).ToArray();
+        T Seed<T>(string name) => Read<T>(Path.Combine(folder, name));
+        var seed = new SeedData
+        {
+            GameData = Seed<GetTideWellDataResponse>(GameDataFile),
+            Worlds = worldFiles.ToDictionary(f => Path.GetFileNameWithoutExtension(f), Read<GetWorldDataResponse>, StringComparer.Ordinal),
+            Stores = Seed<GetStoresResponse>(StoresFile),
+            Starting = Seed<StartingState>(StartingStateFile),
+            Leaderboards = Seed<LeaderboardSeed>(LeaderboardsFile),
+            Loot = Seed<LootTables>(LootTablesFile),
+            LevelRewards = Seed<LevelRewards>(LevelRewardsFile),
+            PiggyBankRewards = Seed<PiggyBankRewards>(PiggyBankRewardsFile),
+            Missions = Seed<MissionTemplates>(MissionTemplatesFile),
+            RedeemCodes = Seed<RedeemCodes>(RedeemCodesFile),
+            CatalogReference = Digest(files),
+        };
         SeedCheck.Verify(seed, folder);
         return seed;
     }
@@ -70,7 +88,7 @@ internal sealed class SeedData
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = System.IO.File.ReadAllText(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -84,7 +102,7 @@ internal sealed class SeedData
     private static string Digest(IEnumerable<string> files)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var file in files) hash.AppendData(File.ReadAllBytes(file));
+        foreach (var file in files) hash.AppendData(System.IO.File.ReadAllBytes(file));
         return "tidewell-" + Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
     }
 }

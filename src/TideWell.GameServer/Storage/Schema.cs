@@ -57,6 +57,14 @@ internal static class Schema
         );
         CREATE INDEX request_replies_by_age ON request_replies(created_at);
         """,
+        """
+        CREATE TABLE player_actions (
+            id INTEGER PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            body TEXT NOT NULL,
+            received_at INTEGER NOT NULL
+        );
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;

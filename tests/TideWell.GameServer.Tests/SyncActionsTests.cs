@@ -1,0 +1,136 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using CV.PlayerActionsSystem;
+using TideWell.GameServer.Storage;
+using TideWell.Protocol.Json;
+
+namespace TideWell.GameServer.Tests;
+
+public class SyncActionsTests
+{
+    private const string Path = "/tidewell/sync/actions";
+
+    /// <summary>One of every action the game queues, as the game writes them.</summary>
+    private static readonly PlayerActions.SyncAction[] EveryQueuedAction =
+    [
+        new PlayerActions.Fishing("sardine"),
+        new PlayerActions.SellFish("sardine", "coin", ""),
+        new PlayerActions.SellFish("sardine", "cricket_bait", "double_coins"),
+        new PlayerActions.SetFishingBait("cricket_bait"),
+        new PlayerActions.LostFishingBait("cricket_bait"),
+        new PlayerActions.SetCat("ginger_cat"),
+        new PlayerActions.SetHat(null),
+        new PlayerActions.SetHat("crown"),
+        new PlayerActions.SetShip("motor_boat"),
+        new PlayerActions.SetFishingRod("ice_rod"),
+        new PlayerActions.LevelupCharacter("grey_cat", "cat"),
+        new PlayerActions.PurchaseLevelUpCharacter("bamboo_rod", "diamond", 300, "fishing_rod"),
+        new PlayerActions.RecoverFishAction("diamond", 2),
+        new PlayerActions.RecoverTreasure("diamond", 3),
+        new PlayerActions.UseShieldSkill("skill_shield"),
+        new PlayerActions.AddCurrency("coin", 80, "video", 0),
+        new PlayerActions.AddCurrency("diamond", 4, "diamond", 5),
+        new PlayerActions.AddTreasure("old_key"),
+        new PlayerActions.OpenChest("wood"),
+        new PlayerActions.Mining(),
+        new PlayerActions.ClaimCatCrewReward("ginger_cat"),
+        new PlayerActions.SetBoatAccessory("red_pennant"),
+        new PlayerActions.RemoveBoatAccessory("red_pennant"),
+        new PlayerActions.ConsumeFishnet("skill_fish_net", "coin", 120),
+        new PlayerActions.ClaimOfflineRewards(""),
+        new PlayerActions.ClaimOfflineRewards("double"),
+    ];
+
+    [Fact]
+    public void A_batch_of_every_queued_action_is_taken_and_each_action_recorded_in_order()
+    {
+        using var server = TestServer.Start();
+        var token = server.SignIn("device-1");
+
+        var answer = server.Post(Path, Batch(EveryQueuedAction), token);
+
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+        Assert.Equal("{}", answer.Data.ToJsonString());
+        var recorded = server.Query(c => c.Query("SELECT body FROM player_actions ORDER BY id;", r => r.GetString(0)));
+        Assert.Equal(EveryQueuedAction.Select(a => WireJson.Write(a)), recorded);
+    }
+
+    [Theory]
+    [InlineData("""{"name":"add_currency"}""", "is not an action the server knows")]
+    [InlineData("""{"fish":"sardine"}""", "it has no name")]
+    [InlineData("""{"name":"level_up_ship","ship":"canoe"}""", "level_up_character")]
+    [InlineData("""{"name":"fishing","fish":5}""", "a field does not fit")]
+    [InlineData("""{"name":"recover_fish","price":"diamond","amount":-1}""", "a field does not fit")]
+    [InlineData("""{"name":"recover_fish","price":"diamond","amount":"1"}""", "a field does not fit")]
+    [InlineData("""{"name":"fishing","fish":null}""", "fish (none) is not known")]
+    [InlineData("""{"name":"fishing","fish":"goldfish"}""", "fish \"goldfish\" is not known")]
+    [InlineData("""{"name":"sell_fish","fish":"sardine","price":"fly_bait","booster":null}""", "not a price of sardine")]
+    [InlineData("""{"name":"sell_fish","fish":"sardine","price":"coin","booster":"triple"}""", "booster \"triple\"")]
+    [InlineData("""{"name":"set_cat","cat":"crown"}""", "is no cat")]
+    [InlineData("""{"name":"level_up_character","character":"canoe","characterType":"boat"}""", "characterType \"boat\"")]
+    [InlineData("""{"name":"consume_fish_bite_guard","fishBiteGuard":"skill_fish_net"}""", "is no shield skill")]
+    [InlineData("""{"name":"open_chest","chest":"chest_wood"}""", "chest \"chest_wood\" is not known")]
+    [InlineData("""{"name":"claim_offline_reward","booster":"triple"}""", "booster \"triple\"")]
+    public void A_batch_with_one_action_that_does_not_fit_is_refused_whole_with_OutOfSync(string action, string fault)
+    {
+        using var server = TestServer.Start();
+        var token = server.SignIn("device-1");
+        var body = $$"""{"actions":[{"name":"fishing","fish":"sardine"},{{action}}]}""";
+
+        var answer = server.Post(Path, body, token, requestId: "batch-1");
+
+        answer.AssertRefused(HttpStatusCode.Conflict, "OutOfSync");
+        Assert.StartsWith("Action 2", answer.Envelope<JsonObject>().error!.message);
+        Assert.Contains(fault, answer.Envelope<JsonObject>().error!.message);
+        Assert.Equal(0, server.Count("player_actions") + server.Count("request_replies"));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"actions":null}""")]
+    [InlineData("""{"actions":{"name":"mining"}}""")]
+    [InlineData("""{"actions":["mining"]}""")]
+    [InlineData("[]")]
+    [InlineData("not json")]
+    public void A_body_that_is_not_a_list_of_actions_is_refused_as_malformed(string body)
+    {
+        using var server = TestServer.Start();
+
+        server.Post(Path, body, server.SignIn("device-1")).AssertRefused(HttpStatusCode.BadRequest, "ValidationFailed");
+
+        Assert.Equal(0, server.Count("player_actions"));
+    }
+
+    [Fact]
+    public void A_batch_over_the_limit_is_refused_and_one_at_the_limit_taken()
+    {
+        using var server = TestServer.Start(("gameServer.maxSyncActions", "3"));
+        var token = server.SignIn("device-1");
+        var mining = new PlayerActions.Mining();
+
+        server.Post(Path, Batch(mining, mining, mining, mining), token).AssertRefused(HttpStatusCode.Conflict, "OutOfSync");
+        Assert.Equal(0, server.Count("player_actions"));
+
+        Assert.Equal(HttpStatusCode.OK, server.Post(Path, Batch(mining, mining, mining), token).Status);
+        Assert.Equal(3, server.Count("player_actions"));
+    }
+
+    [Fact]
+    public void A_repeated_request_id_is_applied_once_and_answered_alike()
+    {
+        using var server = TestServer.Start();
+        var token = server.SignIn("device-1");
+        var body = Batch(new PlayerActions.Fishing("cod"), new PlayerActions.SellFish("cod", "coin", null));
+
+        var first = server.Post(Path, body, token, requestId: "upload-1");
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        var repeat = server.Post(Path, body, token, requestId: "upload-1");
+        server.Post(Path, body, token, requestId: "upload-2");
+
+        Assert.Equal(HttpStatusCode.OK, repeat.Status);
+        Assert.Equal(first.Body, repeat.Body);
+        Assert.Equal(4, server.Count("player_actions"));
+    }
+
+    private static string Batch(params PlayerActions.SyncAction[] actions) => WireJson.Write(new PlayerActions { actions = [.. actions] });
+}
