@@ -1,9 +1,4 @@
 using TideWell.Desktop;
-using TideWell.Desktop.AdsTest;
-using TideWell.Desktop.EngineTest;
-using TideWell.Desktop.GameTest;
-using TideWell.Desktop.UiTest;
-using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
@@ -44,11 +39,7 @@ catch (ArgumentException error)
 }
 
 GameScenes.RegisterAll();
-EngineTestScene.Register();
-UiTestScene.Register();
-EndingScreensTestScene.Register();
-AdsTestScene.Register();
-WidgetsTestScene.Register();
+VisualCheckScenes.RegisterAll();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {

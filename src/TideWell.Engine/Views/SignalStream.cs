@@ -11,6 +11,8 @@ public static class SignalStream
     public static void Send(string category, string name, string message = "") =>
         Send(new Signal(category ?? "", name ?? "", message ?? ""));
 
+    public static void Send(SignalId signal, string message = "") => Send(signal.Category, signal.Name, message);
+
     public static void Send(Signal signal) => Received?.Invoke(signal);
 
     internal static void ResetForTests() => Received = null;

@@ -73,7 +73,7 @@ public sealed class InGameManager : Behaviour
     private async Task ConnectionLoss()
     {
         await GameTask.WaitUntil(() => IsLive(flowController) && flowController!.IsValid);
-        SignalStream.Send("Main", "NoConnection");
+        SignalStream.Send(ConnectionSignals.NoConnection);
         Time.timeScale = 0f;
         await GameTask.Delay(QuitDelayMilliseconds);
         Application.Quit();

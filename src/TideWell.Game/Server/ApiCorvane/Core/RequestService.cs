@@ -5,6 +5,7 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Views;
+using TideWell.Game.Server.Alerts;
 using TideWell.Protocol.Json;
 
 namespace ApiCorvane.Core;
@@ -145,17 +146,17 @@ public abstract class RequestService : Service
 
     public static bool isRefreshToken(string path) => path.Contains(EndPoints.REFRESH_TOKEN, StringComparison.Ordinal);
 
-    public static Task UpdateRequired() => End("AppUpdate", 30000);
+    public static Task UpdateRequired() => End(EndingSignals.AppUpdate, 30000);
 
-    public static Task Maintenance() => End("AppMaintenance", 10000);
+    public static Task Maintenance() => End(EndingSignals.AppMaintenance, 10000);
 
-    public static Task LostConnection() => End("NoConnection", 10000);
+    public static Task LostConnection() => End(EndingSignals.NoConnection, 10000);
 
     /// <summary>Shows the ending's view, waits and quits; after a quit an ending does nothing.</summary>
-    private static async Task End(string signal, int waitMs)
+    private static async Task End(SignalId signal, int waitMs)
     {
         if (HasEnded) return;
-        SignalStream.Send("Main", signal);
+        SignalStream.Send(signal);
         await GameTask.Delay(waitMs);
         HasEnded = true;
         Application.Quit();
