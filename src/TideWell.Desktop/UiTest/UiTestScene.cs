@@ -4,6 +4,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Desktop.UiTest;
 

@@ -4,6 +4,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Server.Alerts;
 
 namespace TideWell.Game.Scenes.Endings;

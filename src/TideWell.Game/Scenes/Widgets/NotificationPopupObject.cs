@@ -4,6 +4,7 @@ using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Scenes.Widgets;
 

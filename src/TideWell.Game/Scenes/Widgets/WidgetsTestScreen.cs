@@ -7,6 +7,7 @@ using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.UI.Wheels;
 namespace TideWell.Game.Scenes.Widgets;
 
