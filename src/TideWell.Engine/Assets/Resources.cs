@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using TideWell.Engine.Content;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Assets;
@@ -86,6 +87,8 @@ public static class Resources
         if (matches.Count > 1) Log.Warning($"Text asset '{name}' has several files; reading {matches[0]}.");
         return matches.Count == 0 ? null : Cached(matches[0], file => new TextAsset(name, File.ReadAllText(file)));
     }
+
+    static Resources() => StaticResets.Register(typeof(Resources), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -102,6 +102,8 @@ public sealed class InGameManager : Behaviour
         OnMidnightReached?.Invoke();
     }
 
+    static InGameManager() => StaticResets.Register(typeof(InGameManager), ResetForTests);
+
     internal static void ResetForTests()
     {
         Instance = null;

@@ -226,6 +226,8 @@ public abstract class RequestService : Service
         return envelope;
     }
 
+    static RequestService() => StaticResets.Register(typeof(RequestService), ResetForTests);
+
     internal static new void ResetForTests()
     {
         Service.ResetForTests();
