@@ -7,6 +7,7 @@ using TideWell.Engine.Networking;
 using TideWell.Engine.Views;
 using TideWell.Game.Server.Alerts;
 using TideWell.Protocol.Json;
+using TideWell.Protocol.Wire;
 
 namespace ApiCorvane.Core;
 
@@ -22,11 +23,11 @@ public abstract class RequestService : Service
     /// <summary>Milliseconds waited before each retry and before each refresh or re-sign-in.</summary>
     public const int delay = 2000;
 
-    public const string RequestIdHeader = "x-request-id";
+    public const string RequestIdHeader = WireHeaders.RequestId;
 
-    private const string GameVersionUnavailable = "GameVersionUnavailable";
-    private const string GameUnavailable = "GameUnavailable";
-    private const string InvalidToken = "InvalidToken";
+    private const string GameVersionUnavailable = WireErrorCodes.GameVersionUnavailable;
+    private const string GameUnavailable = WireErrorCodes.GameUnavailable;
+    private const string InvalidToken = WireErrorCodes.InvalidToken;
 
     private static readonly string[] SignInPaths =
     [
@@ -133,11 +134,11 @@ public abstract class RequestService : Service
         var session = ApiController.Instance;
         var headers = new List<KeyValuePair<string, string>>
         {
-            new("x-api-key", session?.apiKey ?? ""),
-            new("x-game-id", session?.gameId ?? ""),
-            new("x-game-version-id", session?.gameVersionId ?? ""),
+            new(WireHeaders.ApiKey, session?.apiKey ?? ""),
+            new(WireHeaders.GameId, session?.gameId ?? ""),
+            new(WireHeaders.GameVersionId, session?.gameVersionId ?? ""),
         };
-        if (!string.IsNullOrEmpty(session?.accessToken)) headers.Add(new("Authorization", "Bearer " + session.accessToken));
+        if (!string.IsNullOrEmpty(session?.accessToken)) headers.Add(new(WireHeaders.Authorization, WireHeaders.BearerPrefix + session.accessToken));
         headers.Add(new(RequestIdHeader, requestId));
         return headers;
     }
