@@ -8,6 +8,10 @@ using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
 
+GameScenes.RegisterAll();
+VisualCheckScenes.RegisterAll();
+var sceneNames = SceneManager.SceneNames.ToList();
+
 SettingDefinitions definitions;
 try
 {
@@ -16,13 +20,13 @@ try
 catch (Exception error) when (error is InvalidDataException or DirectoryNotFoundException)
 {
     Console.Error.WriteLine(error.Message);
-    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null));
+    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null, sceneNames));
     return 2;
 }
 
 if (args.Contains("--help"))
 {
-    Console.WriteLine(DesktopOptions.Usage(definitions));
+    Console.WriteLine(DesktopOptions.Usage(definitions, sceneNames));
     return 0;
 }
 
@@ -34,16 +38,14 @@ try
 catch (ArgumentException error)
 {
     Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine(DesktopOptions.Usage(definitions));
+    Console.Error.WriteLine(DesktopOptions.Usage(definitions, sceneNames));
     return 2;
 }
 
-GameScenes.RegisterAll();
-VisualCheckScenes.RegisterAll();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", SceneManager.SceneNames)}.");
+    Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", sceneNames)}.");
     return 2;
 }
 
@@ -66,6 +68,12 @@ Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, envir
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
+if (!DisplayCheck.HasDisplay(environment))
+{
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 2;
+}
+
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
 var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
