@@ -30,6 +30,9 @@ public sealed class SceneObjectRegistry<T> where T : Component
             _entries.Remove(entity.gameObject);
     }
 
+    /// <summary>Removes whatever entry the object has.</summary>
+    public void Remove(GameObject sceneObject) => _entries.Remove(sceneObject);
+
     public bool TryGetValue(GameObject sceneObject, [NotNullWhen(true)] out T? entity) =>
         _entries.TryGetValue(sceneObject, out entity);
 

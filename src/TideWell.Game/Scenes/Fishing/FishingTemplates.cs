@@ -8,5 +8,7 @@ public static class FishingTemplates
         GameLayers.Register();
         ChestTemplates.Register();
         BombTemplate.Register();
+        FishTemplates.Register();
+        TreasureTemplates.Register();
     }
 }
