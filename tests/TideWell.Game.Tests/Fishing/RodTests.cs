@@ -155,6 +155,25 @@ public sealed class RodTests : FishingTest
         Assert.False(rod.ForcedToContract);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "FishCatchedState", "ExtendingState", "ContractingState" })]
+    [InlineData(false, new[] { "FishCatchedState", "ContractingState" })]
+    public void A_catch_passes_through_its_own_state_then_reels_in(bool fishing, string[] states)
+    {
+        var rod = Rod(capacity: 2);
+        Cast(rod);
+        Host.RunFrames(5);
+        rod.Hook.CanFish = fishing;
+        _changes.Clear();
+
+        rod.Hook.OnTreasureCatched(MakeTreasure());
+        Assert.Equal(["FishCatchedState"], _changes);
+        Host.RunFrames(2);
+
+        Assert.Equal(states, _changes);
+        Assert.True(rod.ForcedToContract);
+    }
+
     [Fact]
     public void The_view_direction_mirrors_the_rod_toward_the_side_touched()
     {
