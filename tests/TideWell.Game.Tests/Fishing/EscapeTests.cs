@@ -70,6 +70,25 @@ public sealed class EscapeTests : FishingTest
     }
 
     [Fact]
+    public void A_request_denied_at_once_by_its_listener_is_not_left_pending()
+    {
+        var fish = MakeFish(tune: d => (d.scapeProbability, d.scapeAttemptsInterval) = (1f, 1f));
+        fish.Show();
+        var attempts = 0;
+        AC_Manager.OnFishRequestScape += (asking, _) =>
+        {
+            attempts++;
+            asking.HookedState.RequestToScapeDenied();
+        };
+        fish.OnHooked(_hook);
+
+        RunSeconds(3.5f);
+
+        Assert.Equal(3, attempts);
+        Assert.False(fish.HookedState.RequestToScapeSended);
+    }
+
+    [Fact]
     public void A_failed_roll_waits_one_more_interval()
     {
         var fish = MakeFish(tune: d => (d.scapeProbability, d.scapeAttemptsInterval) = (0f, 1f));
