@@ -1,3 +1,5 @@
+using TideWell.Game.Scenes.Fishing;
+
 namespace TideWell.Game.Scenes;
 
 /// <summary>Registers every scene the game can load and the templates its scenes build from.</summary>
@@ -8,6 +10,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SoundEffectTemplates.RegisterAll();
+        FishingTemplates.RegisterAll();
         TitleScene.Register();
     }
 }

@@ -9,6 +9,9 @@ using Reply = TideWell.TestSupport.ScriptedHttpTransport.Reply;
 
 namespace TideWell.Game.Tests.Server;
 
+// The catch action, not the game's fishing-world namespace of the same name.
+using Fishing = CV.PlayerActionsSystem.PlayerActions.Fishing;
+
 public class ActionsSyncronizerTests : ServerTest
 {
     private static readonly Reply Accepted = Reply.Ok(Ok());
