@@ -1,6 +1,7 @@
 using System.Numerics;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Fishing.Rod;
 
 namespace TideWell.Game.Tests.Fishing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
 using TideWell.Game.Foundation.Catalogue;
@@ -23,7 +24,9 @@ public class Chest : ProbabilisticSpawnable, IPoolable, ISizeable
     public PriceProbabilityStack? priceStack;
     public ParticleBurst? spawnEffect;
 
-    static Chest() => CatalogueInstances.Track(() => OnChestReturningToPool = null);
+    static Chest() => StaticResets.Register(typeof(Chest), ResetForTests);
+
+    internal static void ResetForTests() => OnChestReturningToPool = null;
 
     // Counts every Show and Hide, so that a Show's late step knows whether it still stands.
     private int _visibilityChanges;
