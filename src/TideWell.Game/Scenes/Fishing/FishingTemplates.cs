@@ -10,5 +10,8 @@ public static class FishingTemplates
         BombTemplate.Register();
         FishTemplates.Register();
         TreasureTemplates.Register();
+        // Accessories first: the boats' accessory tables name their templates.
+        BoatAccessoryTemplates.Register();
+        BoatTemplates.Register();
     }
 }
