@@ -12,10 +12,17 @@ public sealed class Names
     public List<string> names = [];
 
     /// <summary>Writes the sprites' names in order as JSON, puts the text on the clipboard and returns it.</summary>
-    public static string CopyToClipboard(IEnumerable<Sprite?> sprites)
+    public static string CopyToClipboard(IEnumerable<Sprite?> sprites) =>
+        CopyToClipboard(sprites.Where(s => s is not null).Select(s => s!.name));
+
+    /// <summary>Writes the names in order as JSON, puts the text on the clipboard and returns it.</summary>
+    public static string CopyToClipboard(IEnumerable<string> itemNames) =>
+        WriteToClipboard(new Names { names = [.. itemNames] });
+
+    /// <summary>Writes a names record as JSON, puts the text on the clipboard and returns it.</summary>
+    internal static string WriteToClipboard(object record)
     {
-        var record = new Names { names = [.. sprites.Where(s => s is not null).Select(s => s!.name)] };
-        var json = JsonSerializer.Serialize(record, JsonOptions);
+        var json = JsonSerializer.Serialize(record, record.GetType(), JsonOptions);
         Device.Clipboard.SetText(json);
         return json;
     }

@@ -8,6 +8,7 @@ public static class FishingTemplates
         GameLayers.Register();
         ChestTemplates.Register();
         BombTemplate.Register();
+        RodTemplates.Register();
         FishTemplates.Register();
         TreasureTemplates.Register();
         // Accessories first: the boats' accessory tables name their templates.
