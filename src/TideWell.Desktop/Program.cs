@@ -7,6 +7,7 @@ using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
+using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
@@ -77,7 +78,15 @@ Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
-var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
+if (options.Seed is { } seed) GameRandom.Seed(seed);
+
+var host = new RaylibHost(new RaylibHostOptions
+{
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    InputScript = inputScript,
+    FixedStep = options.FixedStep,
+});
 host.Run(() =>
 {
     AudioSystem.Install(RaylibAudioBackend.TryCreate());
