@@ -3,6 +3,7 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Bench;
 

@@ -31,25 +31,30 @@ public sealed record DesktopOptions
     /// <summary>Setting values by setting name, already checked against their kinds.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> SettingValues { get; init; } = [];
 
-    private const string OwnUsage = """
-        Usage: TideWell.Desktop [options]
-          --frames N         quit after N frames
-          --screenshot FILE  write the last frame as a PNG file
-          --data-dir DIR     keep saved data in DIR instead of the user's data folder
-          --settings FILE    read settings from FILE instead of settings.json in the data folder
-          --scene NAME       open this scene first
-          --input-script FILE  replay the pointer and key events in FILE instead of the devices
-          --seed N           seed the game's random source with the whole number N
-          --fixed-step       advance every clock by exactly 1/60 s per frame, with no frame-rate cap
-          --server URL       use the game server at URL instead of the embedded one (setting server.url)
-          --help             show this text
-        """;
+    private static readonly (string Option, string Meaning)[] OwnOptions =
+    [
+        ("--frames N", "quit after N frames"),
+        ("--screenshot FILE", "write the last frame as a PNG file"),
+        ("--data-dir DIR", "keep saved data in DIR instead of the user's data folder"),
+        ("--settings FILE", "read settings from FILE instead of settings.json in the data folder"),
+        ("--scene NAME", "open this scene first (see the scenes below)"),
+        ("--input-script FILE", "replay the pointer and key events in FILE instead of the devices"),
+        ("--seed N", "seed the game's random source with the whole number N"),
+        ("--fixed-step", "advance every clock by exactly 1/60 s per frame, with no frame-rate cap"),
+        ("--server URL", "use the game server at URL instead of the embedded one (setting server.url)"),
+        ("--help", "show this text"),
+    ];
 
-    public static string Usage(SettingDefinitions? definitions)
+    /// <summary>The options, the scenes and (when they could be read) the settings, in aligned columns.</summary>
+    public static string Usage(SettingDefinitions? definitions, IReadOnlyList<string> sceneNames)
     {
-        if (definitions is null) return OwnUsage;
-        var lines = definitions.All.Select(d => $"  {d.CommandLineOption} VALUE".PadRight(34) + $"setting {d.Name} ({d.KindDescription})");
-        return $"{OwnUsage}\nSettings (see docs/settings.md):\n{string.Join('\n', lines)}";
+        var settings = (definitions?.All ?? []).Select(d => (Option: $"{d.CommandLineOption} VALUE", Meaning: $"setting {d.Name} ({d.KindDescription})")).ToList();
+        var width = OwnOptions.Concat(settings).Max(o => o.Option.Length) + 3;
+        string Lines(IEnumerable<(string Option, string Meaning)> options) =>
+            string.Join('\n', options.Select(o => "  " + o.Option.PadRight(width) + o.Meaning));
+
+        var usage = $"Usage: TideWell.Desktop [options]\n{Lines(OwnOptions)}\nScenes: {string.Join(", ", sceneNames)}";
+        return settings.Count == 0 ? usage : $"{usage}\nSettings (see docs/settings.md):\n{Lines(settings)}";
     }
 
     /// <summary>Reads the options; an unknown option, a missing value or a value that does not fit is an error with a message.</summary>

@@ -1,9 +1,4 @@
 using TideWell.Desktop;
-using TideWell.Desktop.AdsTest;
-using TideWell.Desktop.EngineTest;
-using TideWell.Desktop.GameTest;
-using TideWell.Desktop.UiTest;
-using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
@@ -14,6 +9,10 @@ using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
 
+GameScenes.RegisterAll();
+VisualCheckScenes.RegisterAll();
+var sceneNames = SceneManager.SceneNames.ToList();
+
 SettingDefinitions definitions;
 try
 {
@@ -22,13 +21,13 @@ try
 catch (Exception error) when (error is InvalidDataException or DirectoryNotFoundException)
 {
     Console.Error.WriteLine(error.Message);
-    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null));
+    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null, sceneNames));
     return 2;
 }
 
 if (args.Contains("--help"))
 {
-    Console.WriteLine(DesktopOptions.Usage(definitions));
+    Console.WriteLine(DesktopOptions.Usage(definitions, sceneNames));
     return 0;
 }
 
@@ -40,20 +39,14 @@ try
 catch (ArgumentException error)
 {
     Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine(DesktopOptions.Usage(definitions));
+    Console.Error.WriteLine(DesktopOptions.Usage(definitions, sceneNames));
     return 2;
 }
 
-GameScenes.RegisterAll();
-EngineTestScene.Register();
-UiTestScene.Register();
-EndingScreensTestScene.Register();
-AdsTestScene.Register();
-WidgetsTestScene.Register();
 var scene = options.Scene ?? GameScenes.FirstScene;
 if (!SceneManager.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", SceneManager.SceneNames)}.");
+    Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", sceneNames)}.");
     return 2;
 }
 
@@ -76,6 +69,12 @@ Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, envir
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
+if (!DisplayCheck.HasDisplay(environment))
+{
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 2;
+}
+
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
 if (options.Seed is { } seed) GameRandom.Seed(seed);

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using TideWell.Engine.Logging;
@@ -75,6 +76,11 @@ public sealed class GameServerHost : IAsyncDisposable
         Log.Info($"Game server listening on {baseUrl}, database {settings.DatabasePath}.");
         return new GameServerHost(app, database, settings, baseUrl);
     }
+
+    /// <summary>The route patterns the server answers, such as "/tidewell/sync/actions".</summary>
+    public IReadOnlyList<string> RoutePatterns =>
+        ((IEndpointRouteBuilder)_app).DataSources.SelectMany(source => source.Endpoints).OfType<RouteEndpoint>()
+            .Select(endpoint => endpoint.RoutePattern.RawText ?? "").ToList();
 
     /// <summary>Ends when the server has stopped, by <see cref="StopAsync"/> or by the token.</summary>
     public Task WaitForShutdownAsync(CancellationToken cancellation) => _app.WaitForShutdownAsync(cancellation);

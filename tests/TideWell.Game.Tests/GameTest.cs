@@ -1,56 +1,28 @@
-using ApiCorvane.Controllers;
-using ApiCorvane.Core;
+using System.Runtime.CompilerServices;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Timing;
-using TideWell.Game.Foundation.Ads;
-using TideWell.Game.Foundation.Audio;
-using TideWell.Game.Foundation.Catalogue;
-using TideWell.Game.Foundation.EventBus;
-using TideWell.Game.Foundation.GameManager;
-using TideWell.Game.Server.PushNotifications;
-using TideWell.Game.Foundation.Touch;
-using TideWell.Game.Foundation.UI;
-using TideWell.Game.Foundation.Utilities;
+using TideWell.Game.Scenes;
 
 namespace TideWell.Game.Tests;
 
-/// <summary>A headless engine plus the game's own process-wide holders, fresh for every test.</summary>
+/// <summary>
+/// A headless engine for a game test. The host puts every process-wide holder that has entered its
+/// reset (the engine's and the game's) back to its start state when it is made and disposed.
+/// </summary>
 public abstract class GameTest : IDisposable
 {
     protected GameTest(ManualClock? clock = null)
     {
+        // The game enters the wire library's holders when its module loads.
+        RuntimeHelpers.RunModuleConstructor(typeof(SceneComposer).Module.ModuleHandle);
         Host = new HeadlessHost(clock: clock);
-        ResetGameState();
     }
 
     protected HeadlessHost Host { get; }
 
     public void Dispose()
     {
-        ResetGameState();
         Host.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetGameState()
-    {
-        ObservableInternal.ResetForTests();
-        CatalogueInstances.ResetForTests();
-        InternetConnectionChecker.ResetForTests();
-        InGameManager.ResetForTests();
-        AudioManager.ResetForTests();
-        RequestService.ResetForTests();
-        ApiCorvane.ApiController.ResetForTests();
-        PlayGamesController.ResetForTests();
-        CV.PlayerActionsSystem.PlayerActions.ResetForTests();
-        CV.PlayerActionsSystem.ActionsSyncronizer.ResetForTests();
-        MobileNotificationsController.ResetForTests();
-        TideWellNotificationsController.ResetForTests();
-        TouchUtilities.ResetForTests();
-        UI_Utils.ResetForTests();
-        AdsManager.ResetForTests();
-        PeriodicInterstitial.ResetForTests();
-        UI_Panel.ResetForTests();
-        UI_Notification.ResetForTests();
     }
 }

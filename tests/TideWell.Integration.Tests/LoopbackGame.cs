@@ -31,8 +31,8 @@ internal sealed class LoopbackGame : IDisposable
 
     public LoopbackGame(params (string Name, string Value)[] serverSettings)
     {
+        // The host resets every process-wide holder, the game's as well, when made and disposed.
         Host = new HeadlessHost(new SystemClock());
-        ResetGameState();
         _folder = Directory.CreateTempSubdirectory("tidewell-loopback-");
         var settings = GameServerSettings.From(
             Defaults.WithValues(serverSettings.Select(s => KeyValuePair.Create(s.Name, s.Value)), "the test"),
@@ -79,16 +79,7 @@ internal sealed class LoopbackGame : IDisposable
     {
         Task.Run(Server.StopAsync).GetAwaiter().GetResult();
         SqliteConnection.ClearAllPools();
-        ResetGameState();
         Host.Dispose();
         _folder.Delete(recursive: true);
-    }
-
-    private static void ResetGameState()
-    {
-        RequestService.ResetForTests();
-        ApiController.ResetForTests();
-        PlayGamesController.ResetForTests();
-        ActionsSyncronizer.ResetForTests();
     }
 }

@@ -42,6 +42,9 @@ public class WireReadFailureTests
     [Theory]
     [InlineData("""{"chests":{"slots":[{"spawnMehtod":"TOP"}]}}""", "$.chests.slots[0].spawnMehtod")]
     [InlineData("""{"chests":{"slots":[{"spawnMehtod":true}]}}""", "$.chests.slots[0].spawnMehtod")]
+    [InlineData("""{"chests":{"slots":[{"spawnMehtod":7}]}}""", "$.chests.slots[0].spawnMehtod")]
+    [InlineData("""{"chests":{"slots":[{"spawnMehtod":-1}]}}""", "$.chests.slots[0].spawnMehtod")]
+    [InlineData("""{"chests":{"slots":[{"spawnMehtod":"7"}]}}""", "$.chests.slots[0].spawnMehtod")]
     public void Unknown_enumeration_value_fails_the_read(string body, string expectedPath)
     {
         Assert.False(WireJson.TryRead(body, out ApiTideWell.Entities.GameData.World.DepthLevelContent? level, out string error));

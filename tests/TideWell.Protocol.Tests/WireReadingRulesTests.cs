@@ -60,6 +60,24 @@ public class WireReadingRulesTests
     }
 
     [Theory]
+    [InlineData("""{"amount":1,"Amount":2}""", 1)]
+    [InlineData("""{"Amount":2,"amount":1}""", 1)]
+    [InlineData("""{"AMOUNT":2,"Amount":3}""", 3)]
+    [InlineData("""{"Amount":2}""", 2)]
+    public void The_exact_key_wins_over_its_case_variants_wherever_it_stands(string json, int expected)
+    {
+        Assert.Equal(expected, Read<ApiTideWell.Entities.Items.Fish.FishPrice>(json).amount);
+    }
+
+    [Fact]
+    public void A_case_variant_is_read_into_nested_records_as_well()
+    {
+        var price = Read<ApiTideWell.Entities.Items.Fish.FishPrice>("""{"NAME":"coin","amount":4,"multiplier":0.5,"Multiplier":0.25}""");
+
+        Assert.Equal(("coin", 4, 0.25f), (price.name, price.amount, price.Multiplier));
+    }
+
+    [Theory]
     [InlineData("""{"spawnMehtod":"LEFT_SIDE"}""", World.SpawnMethod.LEFT_SIDE)]
     [InlineData("""{"spawnMehtod":1}""", World.SpawnMethod.LEFT_SIDE)]
     [InlineData("""{"spawnMehtod":"left_side"}""", World.SpawnMethod.LEFT_SIDE)]

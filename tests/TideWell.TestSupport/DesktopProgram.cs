@@ -4,13 +4,13 @@ namespace TideWell.TestSupport;
 
 /// <summary>
 /// Runs the built desktop program as a separate process, under a virtual display (xvfb-run -a)
-/// when no display is set, with its saved data in a fresh temporary folder.
+/// when no display is set (or with none at all, when asked), with its saved data in a fresh temporary folder.
 /// </summary>
 public static class DesktopProgram
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null)
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null, bool withDisplay = true)
     {
         var dataFolder = Directory.CreateTempSubdirectory("tidewell-e2e-");
         try
@@ -22,7 +22,13 @@ public static class DesktopProgram
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            if (!withDisplay)
+            {
+                start.FileName = "dotnet";
+                start.Environment.Remove("DISPLAY");
+                start.Environment.Remove("WAYLAND_DISPLAY");
+            }
+            else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             {
                 start.FileName = "xvfb-run";
                 start.ArgumentList.Add("-a");

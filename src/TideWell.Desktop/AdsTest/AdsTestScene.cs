@@ -2,7 +2,6 @@ using TideWell.Desktop.EngineTest;
 using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
-using TideWell.Engine.Scenes;
 
 namespace TideWell.Desktop.AdsTest;
 
@@ -14,9 +13,7 @@ public static class AdsTestScene
 {
     public const string Name = "ads-test";
 
-    public static void Register() => SceneManager.Register(Name, Build);
-
-    private static void Build()
+    public static void Build()
     {
         new GameObject("Main Camera") { tag = Camera.MainCameraTag }
             .AddComponent<Camera>(c => c.backgroundColor = Color.FromBytes(20, 90, 120));

@@ -3,7 +3,6 @@ using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
-using TideWell.Engine.Scenes;
 
 namespace TideWell.Desktop.EngineTest;
 
@@ -20,9 +19,7 @@ public static class EngineTestScene
     // Three metres of width on the 9:16 screen.
     private const float ViewHalfHeight = 1.5f / (9f / 16f);
 
-    public static void Register() => SceneManager.Register(Name, Build);
-
-    private static void Build()
+    public static void Build()
     {
         var bounds = new GameObject("Camera Bounds").AddComponent<BoundingPolygon>();
         bounds.SetPath(0, [new Vector2(-4, -3), new Vector2(4, -3), new Vector2(4, 3), new Vector2(-4, 3)]);

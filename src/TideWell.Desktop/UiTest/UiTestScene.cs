@@ -3,8 +3,8 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
-using TideWell.Engine.Scenes;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Desktop.UiTest;
 
@@ -23,8 +23,6 @@ public static class UiTestScene
     public static readonly string[] Worlds = ["Sunny Lagoon", "Frozen Fjord", "Coral Reef", "Kelp Forest", "Deep Trench"];
 
     private static readonly Vector2 ScreenSize = Canvas.DefaultReferenceResolution;
-
-    public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Desktop.UiTest;
 
@@ -13,6 +14,9 @@ namespace TideWell.Desktop.UiTest;
 public static class UiTestToast
 {
     public static readonly ViewId ToastView = new("UiTest", "Toast");
+
+    /// <summary>Sent by the shop button: shows the toast, and hides it when sent again.</summary>
+    public static readonly SignalId ToastSignal = new(ToastView.Category, "Toast");
 
     /// <summary>The toast's centre in canvas units (1080 x 1920, y up).</summary>
     public static readonly Vector2 Centre = new(540, 1160);
@@ -39,13 +43,13 @@ public static class UiTestToast
             StartNode = "Idle",
             Nodes =
             [
-                new FlowNode { Name = "Idle", Transitions = [new(ToastView.Category, "Toast", "Toast")] },
-                new FlowNode { Name = "Toast", Views = [ToastView], Transitions = [new(ToastView.Category, "Toast", "Idle")] },
+                new FlowNode { Name = "Idle", Transitions = [FlowTransition.On(ToastSignal, "Toast")] },
+                new FlowNode { Name = "Toast", Views = [ToastView], Transitions = [FlowTransition.On(ToastSignal, "Idle")] },
             ],
         };
         var controller = new GameObject("UI Test Flow");
         controller.AddComponent<FlowController>(f => f.Flow = flow);
         controller.AddComponent<LanguageSwitchKey>();
-        shop.onClick.AddListener(() => SignalStream.Send(ToastView.Category, "Toast"));
+        shop.onClick.AddListener(() => SignalStream.Send(ToastSignal));
     }
 }

@@ -1,3 +1,4 @@
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Settings;
 
 namespace TideWell.Engine.Ads;
@@ -12,6 +13,8 @@ public static class AdsPlatform
         get => _sdk ??= new SimulatedAdsSdk(SimulatedAdsOptions.FromSettings(AppSettings.Current));
         set => _sdk = value;
     }
+
+    static AdsPlatform() => StaticResets.Register(typeof(AdsPlatform), ResetForTests);
 
     internal static void ResetForTests() => _sdk = null;
 }

@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 
 namespace TideWell.Engine.Assets;
 
@@ -11,7 +12,11 @@ public static class AssetReferences
 {
     private static readonly Dictionary<Type, Delegate> Resolvers = [];
 
-    static AssetReferences() => RegisterEngineResolvers();
+    static AssetReferences()
+    {
+        RegisterEngineResolvers();
+        StaticResets.Register(typeof(AssetReferences), ResetForTests);
+    }
 
     /// <summary>Resolves names of <typeparamref name="TReference"/>; null from the resolver means "no such thing".</summary>
     public static void Register<TReference>(Func<string, TReference?> resolve) where TReference : class =>

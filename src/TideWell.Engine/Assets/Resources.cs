@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using TideWell.Engine.Content;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Assets;
@@ -43,6 +44,36 @@ public static class Resources
         return File.Exists(file) ? LoadFile<T>(file) : null;
     }
 
+    /// <summary>
+    /// A builder's values asset (content/assets/&lt;type name&gt;/&lt;name&gt;.json). Unlike
+    /// <see cref="Load{T}"/>, a missing file, a missing value (a <c>required</c> member) or a
+    /// malformed one throws, naming the file and the key, so that no screen starts on half its values.
+    /// </summary>
+    public static T LoadValues<T>(string name) where T : DataAsset
+    {
+        if (!IsPlainName(name)) throw new InvalidDataException($"'{name}' is not an asset name.");
+        var file = Path.Combine(Root, typeof(T).Name, name + ".json");
+        if (Loaded.TryGetValue(file, out var known) && known is T { IsAlive: true } cached) return cached;
+        if (!File.Exists(file)) throw new InvalidDataException($"The values asset {file} is missing.");
+        try
+        {
+            var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(file), OptionsFor(file))
+                ?? throw new JsonException("The file holds null.");
+            asset.name = name;
+            Loaded[file] = asset;
+            return asset;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"The values asset {file} could not be read: {error.Message}", error);
+        }
+        catch (JsonException error)
+        {
+            var key = string.IsNullOrEmpty(error.Path) || error.Path == "$" ? "" : $" at {error.Path}";
+            throw new InvalidDataException($"The values asset {file} has a missing or malformed value{key}: {error.Message}", error);
+        }
+    }
+
     /// <summary>The text file with this name (any extension), or null.</summary>
     public static TextAsset? LoadText(string name)
     {
@@ -56,6 +87,8 @@ public static class Resources
         if (matches.Count > 1) Log.Warning($"Text asset '{name}' has several files; reading {matches[0]}.");
         return matches.Count == 0 ? null : Cached(matches[0], file => new TextAsset(name, File.ReadAllText(file)));
     }
+
+    static Resources() => StaticResets.Register(typeof(Resources), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Async;
 
 /// <summary>Steps every running routine once per frame, after Update.</summary>
@@ -18,6 +20,8 @@ internal static class CoroutineScheduler
         for (var i = 0; i < count; i++) Running[i].Step();
         Running.RemoveAll(static c => !c.IsRunning);
     }
+
+    static CoroutineScheduler() => StaticResets.Register(typeof(CoroutineScheduler), ResetForTests);
 
     public static void ResetForTests() => Running.Clear();
 }

@@ -1,3 +1,4 @@
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Timing;
 
@@ -154,6 +155,8 @@ public static class MainThread
     {
         lock (Gate) RealTimers.RemoveAll(t => t.Source == source);
     }
+
+    static MainThread() => StaticResets.Register(typeof(MainThread), ResetForTests);
 
     internal static void ResetForTests()
     {

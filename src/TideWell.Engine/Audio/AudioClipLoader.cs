@@ -1,4 +1,5 @@
 using TideWell.Engine.Content;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Audio;
@@ -56,6 +57,8 @@ public static class AudioClipLoader
         Log.Error($"There is no sound named '{name}' in {folder}.");
         return null;
     }
+
+    static AudioClipLoader() => StaticResets.Register(typeof(AudioClipLoader), ResetForTests);
 
     internal static void ResetForTests()
     {

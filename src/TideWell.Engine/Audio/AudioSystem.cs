@@ -1,3 +1,4 @@
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Audio;
@@ -28,6 +29,8 @@ public static class AudioSystem
         Log.Info($"Sound is silent: {reason}.");
         return new SilentAudioBackend();
     }
+
+    static AudioSystem() => StaticResets.Register(typeof(AudioSystem), ResetForTests);
 
     internal static void ResetForTests() => _backend = null;
 }

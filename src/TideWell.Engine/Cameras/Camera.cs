@@ -75,6 +75,8 @@ public sealed class Camera : Behaviour
         return new Vector3(world, transform.position.Z + screen.Z);
     }
 
+    static Camera() => StaticResets.Register(typeof(Camera), ResetForTests);
+
     internal static void ResetForTests()
     {
         All.Clear();

@@ -78,6 +78,8 @@ public static class FollowCameras
         main.orthographicSize = size;
     }
 
+    static FollowCameras() => StaticResets.Register(typeof(FollowCameras), ResetForTests);
+
     internal static void ResetForTests()
     {
         All.Clear();

@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Content;
 
 /// <summary>
@@ -27,6 +29,8 @@ public static class ContentPaths
         }
         throw new DirectoryNotFoundException("The game's content folder was not found; set TIDEWELL_CONTENT.");
     }
+
+    static ContentPaths() => StaticResets.Register(typeof(ContentPaths), ResetForTests);
 
     internal static void ResetForTests() => _root = null;
 }

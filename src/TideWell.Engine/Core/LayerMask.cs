@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Core;
 
 /// <summary>The 32 object layers, their names and masks built from names.</summary>
@@ -7,7 +9,11 @@ public static class LayerMask
 
     private static readonly string[] Names = new string[LayerCount];
 
-    static LayerMask() => SetDefaults();
+    static LayerMask()
+    {
+        SetDefaults();
+        StaticResets.Register(typeof(LayerMask), ResetForTests);
+    }
 
     public static void SetName(int layer, string layerName)
     {

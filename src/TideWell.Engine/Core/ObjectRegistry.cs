@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Core;
@@ -210,6 +211,8 @@ internal static class ObjectRegistry
         LateUpdaters.RemoveAll(static b => !b.IsAlive);
         PendingStart.RemoveAll(static b => !b.IsAlive);
     }
+
+    static ObjectRegistry() => StaticResets.Register(typeof(ObjectRegistry), ResetForTests);
 
     public static void ResetForTests()
     {

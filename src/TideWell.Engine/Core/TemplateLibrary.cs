@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Core;
 
 /// <summary>Templates registered by name, so that data can refer to them.</summary>
@@ -16,6 +18,8 @@ public static class TemplateLibrary
 
     public static Template Get(string name) =>
         TryGet(name, out var template) ? template : throw new KeyNotFoundException($"No template named '{name}'.");
+
+    static TemplateLibrary() => StaticResets.Register(typeof(TemplateLibrary), ResetForTests);
 
     internal static void ResetForTests() => Templates.Clear();
 }

@@ -94,6 +94,8 @@ public static class Application
         quitting?.Invoke();
     }
 
+    static Application() => StaticResets.Register(typeof(Application), ResetForTests);
+
     internal static void ResetForTests()
     {
         isPlaying = true;

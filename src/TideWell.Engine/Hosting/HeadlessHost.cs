@@ -35,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
 
     private HeadlessHost(int windowWidth, int windowHeight, ManualClock? manualClock, SystemClock? systemClock)
     {
-        EngineState.ResetForTests();
+        StaticResets.ResetAll();
         _manualClock = manualClock;
         _realClock = (IRealClock?)manualClock ?? systemClock!;
         Clocks.Real = _realClock;
@@ -139,7 +139,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Log.RemoveSink(Logs);
         SynchronizationContext.SetSynchronizationContext(null);
-        EngineState.ResetForTests();
+        StaticResets.ResetAll();
     }
 
     private void RunOneFrame(float seconds)

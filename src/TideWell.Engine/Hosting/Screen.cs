@@ -26,5 +26,7 @@ public static class Screen
         viewport = LetterboxViewport.Fit(windowWidthPixels, windowHeightPixels);
     }
 
+    static Screen() => StaticResets.Register(typeof(Screen), ResetForTests);
+
     internal static void ResetForTests() => SetWindowSize(540, 960);
 }

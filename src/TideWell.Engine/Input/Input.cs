@@ -109,6 +109,8 @@ public static class Input
         }
     }
 
+    static Input() => StaticResets.Register(typeof(Input), ResetForTests);
+
     internal static void ResetForTests()
     {
         Array.Clear(Held);

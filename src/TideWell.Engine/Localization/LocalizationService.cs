@@ -1,5 +1,6 @@
 using System.Globalization;
 using TideWell.Engine.Content;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Localization;
@@ -125,6 +126,8 @@ public static class LocalizationService
             _initialization.Fail(error);
         }
     }
+
+    static LocalizationService() => StaticResets.Register(typeof(LocalizationService), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -40,9 +40,4 @@ public static class Log
         }
         foreach (var sink in sinks) sink.Write(level, message);
     }
-
-    internal static void ResetForTests()
-    {
-        lock (Gate) Sinks.Clear();
-    }
 }

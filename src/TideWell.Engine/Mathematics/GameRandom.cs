@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Mathematics;
 
 /// <summary>
@@ -21,6 +23,8 @@ public static class GameRandom
 
     /// <summary>A uniform integer in [min, maxExclusive); min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _source.Next(min, maxExclusive);
+
+    static GameRandom() => StaticResets.Register(typeof(GameRandom), ResetForTests);
 
     internal static void ResetForTests() => _source = new System.Random();
 }

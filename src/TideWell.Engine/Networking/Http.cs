@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Networking;
 
 /// <summary>The transport the game's server client sends through; tests replace it.</summary>
@@ -10,6 +12,8 @@ public static class Http
         get => _transport ??= new HttpClientTransport();
         set => _transport = value;
     }
+
+    static Http() => StaticResets.Register(typeof(Http), ResetForTests);
 
     internal static void ResetForTests() => _transport = null;
 }

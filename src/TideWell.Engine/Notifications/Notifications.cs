@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Notifications;
 
 /// <summary>The local-notifications service the game uses; the desktop one unless replaced.</summary>
@@ -14,6 +16,8 @@ public static class Notifications
             _service = value;
         }
     }
+
+    static Notifications() => StaticResets.Register(typeof(Notifications), ResetForTests);
 
     internal static void ResetForTests()
     {

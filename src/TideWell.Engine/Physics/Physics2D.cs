@@ -1,4 +1,5 @@
 using System.Numerics;
+using TideWell.Engine.Hosting;
 
 namespace TideWell.Engine.Physics;
 
@@ -68,6 +69,8 @@ public static class Physics2D
         }
         return count;
     }
+
+    static Physics2D() => StaticResets.Register(typeof(Physics2D), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -17,7 +17,11 @@ internal static class PhysicsWorld
     private static readonly ContactTracker Tracker = new();
     private static int _nextRegistration;
 
-    static PhysicsWorld() => FrameLoop.FixedStepSimulated += Step;
+    static PhysicsWorld()
+    {
+        FrameLoop.FixedStepSimulated += Step;
+        StaticResets.Register(typeof(PhysicsWorld), ResetForTests);
+    }
 
     public static void AddBody(Rigidbody2D body) => Bodies.Add(body);
 

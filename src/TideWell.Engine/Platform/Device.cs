@@ -65,6 +65,8 @@ public static class Device
         }
     }
 
+    static Device() => StaticResets.Register(typeof(Device), ResetForTests);
+
     internal static void ResetForTests()
     {
         _reachability = null;

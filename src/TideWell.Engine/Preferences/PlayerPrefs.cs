@@ -33,6 +33,8 @@ public static class PlayerPrefs
 
     public static void Save() => Store.Save();
 
+    static PlayerPrefs() => StaticResets.Register(typeof(PlayerPrefs), ResetForTests);
+
     internal static void ResetForTests()
     {
         Application.quitting -= Save;

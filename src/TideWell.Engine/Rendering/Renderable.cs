@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 
 namespace TideWell.Engine.Rendering;
 
@@ -22,6 +23,8 @@ public abstract class Renderable : Behaviour
             return All;
         }
     }
+
+    static Renderable() => StaticResets.Register(typeof(Renderable), ResetForTests);
 
     internal static void ResetForTests() => All.Clear();
 }

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using TideWell.Engine.Content;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 
@@ -94,6 +95,8 @@ public static class Sprites
         sprite = new Sprite(entry.name!, texture, rect, pivot, entry.pixelsPerUnit, border);
         return true;
     }
+
+    static Sprites() => StaticResets.Register(typeof(Sprites), ResetForTests);
 
     internal static void ResetForTests() => _byName = null;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TideWell.Engine.Hosting;
 
 namespace TideWell.Engine.Rendering;
 
@@ -15,6 +16,8 @@ public static class TextMetrics
         Backend?.Invoke(text, fontSize) ?? Approximate(text, fontSize);
 
     internal static Vector2 Approximate(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    static TextMetrics() => StaticResets.Register(typeof(TextMetrics), ResetForTests);
 
     internal static void ResetForTests() => Backend = null;
 }

@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Scenes;
@@ -69,6 +70,8 @@ public static class SceneManager
         operation.isDone = true;
         sceneLoaded?.Invoke(operation.sceneName);
     }
+
+    static SceneManager() => StaticResets.Register(typeof(SceneManager), ResetForTests);
 
     internal static void ResetForTests()
     {

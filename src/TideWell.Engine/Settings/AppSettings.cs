@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Engine.Settings;
@@ -101,6 +102,8 @@ public sealed class AppSettings
         double.Parse(Value(name, SettingKind.Number, SettingKind.Integer), CultureInfo.InvariantCulture);
 
     public bool GetBool(string name) => Value(name, SettingKind.Boolean) == "true";
+
+    static AppSettings() => StaticResets.Register(typeof(AppSettings), ResetForTests);
 
     internal static void ResetForTests() => _current = null;
 

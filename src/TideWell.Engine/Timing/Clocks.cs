@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Timing;
 
 /// <summary>The clocks the engine and the game read; hosts and tests replace them.</summary>
@@ -8,6 +10,8 @@ public static class Clocks
     public static IRealClock Real { get; set; } = Default;
 
     public static IUtcClock Utc { get; set; } = Default;
+
+    static Clocks() => StaticResets.Register(typeof(Clocks), ResetForTests);
 
     internal static void ResetForTests()
     {

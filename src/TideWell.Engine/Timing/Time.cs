@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Timing;
 
 /// <summary>
@@ -70,6 +72,8 @@ public static class Time
     }
 
     internal static void ExitFixedStep() => inFixedTimeStep = false;
+
+    static Time() => StaticResets.Register(typeof(Time), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -27,7 +27,11 @@ public sealed class Canvas : Renderable
 
     private readonly List<UiElement> _elements = [];
 
-    static Canvas() => FrameLoop.InputReceived += EventSystem.ProcessFrame;
+    static Canvas()
+    {
+        FrameLoop.InputReceived += EventSystem.ProcessFrame;
+        StaticResets.Register(typeof(Canvas), ResetForTests);
+    }
 
     public Canvas()
     {

@@ -32,6 +32,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public float maxListHeight { get; set; } = 560f;
 
+    /// <summary>The look of the list it opens.</summary>
+    public UiStyle style { get; set; } = UiStyle.Neutral;
+
     public bool isExpanded => EngineObject.IsLive(_list);
 
     /// <summary>The chosen option's index, kept within the options; a change is announced.</summary>
@@ -128,7 +131,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var width = own.rect.width;
         var contentHeight = options.Count * itemHeight + 2 * ListPadding;
         var height = MathF.Min(contentHeight, maxListHeight);
-        var list = UiFactory.Panel(own, "Dropdown List", new Vector2(width, height), UiTheme.Foam);
+        var list = UiWidgets.Panel(own, "Dropdown List", new Vector2(width, height), style, style.Field);
         list.gameObject.AddComponent<Canvas>(c => c.sortingOrder = ListSortingOrder);
         var rect = list.rectTransform;
         rect.anchorMin = new Vector2(0.5f, 0);
@@ -170,7 +173,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         item.pivot = new Vector2(0.5f, 1);
         item.sizeDelta = new Vector2(-2 * ListPadding, itemHeight - 8);
         item.anchoredPosition = new Vector2(0, -ListPadding - index * itemHeight);
-        var background = UiFactory.Sliced(item, "Background", UiTheme.ButtonSprite, Vector2.Zero, index == _value ? UiTheme.PaperShade : UiTheme.Foam);
+        var background = UiWidgets.Sliced(item, "Background", style.ButtonSprite, Vector2.Zero, index == _value ? style.SurfaceShade : style.Field, style);
         background.rectTransform.Stretch();
         var button = item.gameObject.AddComponent<Image>(i => i.color = Mathematics.Color.clear).gameObject.AddComponent<Button>(b => b.targetGraphic = background);
         var textLeft = 32f;
@@ -186,7 +189,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             icon.raycastTarget = false;
             textLeft = itemHeight;
         }
-        var label = UiFactory.Label(item, "Text", option.text, UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        var label = UiWidgets.Label(item, "Text", option.text, style, alignment: TextAnchor.MiddleLeft);
         label.rectTransform.Stretch();
         label.rectTransform.offsetMin = new Vector2(textLeft, 0);
         button.onClick.AddListener(() =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
 
 namespace TideWell.Engine.UI;
@@ -84,6 +85,8 @@ public sealed class EventSystem
         if (_current is null && !Canvas.Any) return;
         current.Process();
     }
+
+    static EventSystem() => StaticResets.Register(typeof(EventSystem), ResetForTests);
 
     internal static void ResetForTests() => _current = null;
 

@@ -56,9 +56,9 @@ public sealed class InputField : Selectable
 
     public UIEvent<string> onSubmit { get; } = new();
 
-    public Color caretColor { get; set; } = UiTheme.Ink;
+    public Color caretColor { get; set; } = UiStyle.Neutral.Text;
 
-    public Color selectionColor { get; set; } = UiTheme.Sea.WithAlpha(0.3f);
+    public Color selectionColor { get; set; } = UiStyle.Neutral.Accent.WithAlpha(0.3f);
 
     public bool isFocused { get; private set; }
 

@@ -1,3 +1,5 @@
+using TideWell.Engine.Hosting;
+
 namespace TideWell.Engine.Views;
 
 /// <summary>
@@ -11,7 +13,11 @@ public static class SignalStream
     public static void Send(string category, string name, string message = "") =>
         Send(new Signal(category ?? "", name ?? "", message ?? ""));
 
+    public static void Send(SignalId signal, string message = "") => Send(signal.Category, signal.Name, message);
+
     public static void Send(Signal signal) => Received?.Invoke(signal);
+
+    static SignalStream() => StaticResets.Register(typeof(SignalStream), ResetForTests);
 
     internal static void ResetForTests() => Received = null;
 }

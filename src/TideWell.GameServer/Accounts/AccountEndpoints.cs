@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Routing;
 using Microsoft.Data.Sqlite;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Storage;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Accounts;
 
@@ -14,9 +15,9 @@ namespace TideWell.GameServer.Accounts;
 /// </summary>
 internal static class AccountEndpoints
 {
-    public const string SignInWithCustomId = "/auth/signin/customid";
-    public const string RefreshToken = "/auth/refresh";
-    public const string DeleteAccount = "/auth/delete";
+    public const string SignInWithCustomId = WirePaths.SignInWithCustomId;
+    public const string RefreshToken = WirePaths.RefreshToken;
+    public const string DeleteAccount = WirePaths.DeleteAccount;
     private const int MaxCustomIdLength = 256;
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services)

@@ -1,13 +1,14 @@
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
 using TideWell.Protocol.Json;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Api;
 
 /// <summary>One request as a handler sees it: the time, the signed-in player, the body and the query.</summary>
 internal sealed partial class ApiContext
 {
-    public const string RequestIdHeader = "x-request-id";
+    public const string RequestIdHeader = WireHeaders.RequestId;
 
     private readonly string? _body;
 

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using TideWell.GameServer.Storage;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Api;
 
@@ -9,10 +10,10 @@ namespace TideWell.GameServer.Api;
 /// </summary>
 internal sealed class RequestChecks(RequestDelegate next, ServerServices services)
 {
-    public const string ApiKeyHeader = "x-api-key";
-    public const string GameIdHeader = "x-game-id";
-    public const string GameVersionHeader = "x-game-version-id";
-    private const string BearerPrefix = "Bearer ";
+    public const string ApiKeyHeader = WireHeaders.ApiKey;
+    public const string GameIdHeader = WireHeaders.GameId;
+    public const string GameVersionHeader = WireHeaders.GameVersionId;
+    private const string BearerPrefix = WireHeaders.BearerPrefix;
     private const int MaxTokenLength = 256;
 
     public async Task InvokeAsync(HttpContext http)

@@ -1,13 +1,14 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using TideWell.GameServer.Api;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.GameData;
 
 /// <summary>"/tidewell/data": the game data, or with "?key=" one world's layout and fish.</summary>
 internal static class GameDataEndpoints
 {
-    public const string Data = "/tidewell/data";
+    public const string Data = WirePaths.GetTideWellData;
     public const string WorldKey = "key";
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Storage;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Leaderboards;
 
@@ -14,7 +15,7 @@ namespace TideWell.GameServer.Leaderboards;
 /// </summary>
 internal static class LeaderboardEndpoints
 {
-    public const string Ranking = "/leaderboards/ranking";
+    public const string Ranking = WirePaths.GetLeaderboardsRanking;
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>
         routes.MapRead(services, HttpMethods.Get, Ranking, Read);

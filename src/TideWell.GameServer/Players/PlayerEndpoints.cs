@@ -6,13 +6,14 @@ using Microsoft.Data.Sqlite;
 using TideWell.GameServer.Accounts;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Storage;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Players;
 
 /// <summary>"/tidewell/initialize": the player's state, made from the starting state on the first call.</summary>
 internal static class PlayerEndpoints
 {
-    public const string InitializeGame = "/tidewell/initialize";
+    public const string InitializeGame = WirePaths.InitializeGame;
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>
         routes.MapWrite(services, HttpMethods.Post, InitializeGame, Initialize);

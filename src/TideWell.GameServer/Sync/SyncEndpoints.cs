@@ -8,6 +8,7 @@ using Microsoft.Data.Sqlite;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Storage;
 using TideWell.Protocol.Json;
+using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Sync;
 
@@ -19,7 +20,7 @@ namespace TideWell.GameServer.Sync;
 /// </summary>
 internal static class SyncEndpoints
 {
-    public const string SyncActions = "/tidewell/sync/actions";
+    public const string SyncActions = WirePaths.SyncActions;
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>
         routes.MapWrite(services, HttpMethods.Post, SyncActions, Check, Record);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -11,6 +12,9 @@ namespace TideWell.Protocol.Json;
 /// each class's members in declaration order. Other public properties (accessors such as
 /// <c>Name</c> over <c>name</c>) stay off the wire. A record is made through its public parameterless
 /// constructor, or a non-public one marked <see cref="JsonConstructorAttribute"/>.
+/// Keys match letter for letter; a key that matches a member only when letter case is ignored is
+/// kept aside and read into that member after the record, unless the body also held the exact key,
+/// which wins wherever it stands. Of several such variants, the last wins.
 /// Lists, texts, numbers and everything else keep the serializer's own contracts.
 /// </summary>
 internal sealed class WireContractResolver : IJsonTypeInfoResolver
@@ -18,6 +22,15 @@ internal sealed class WireContractResolver : IJsonTypeInfoResolver
     private const BindingFlags DeclaredInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
 
     private readonly DefaultJsonTypeInfoResolver serializerContracts = new();
+
+    // What one record being read has seen: the members set by their exact key, the case variants.
+    private sealed class ReadState
+    {
+        public readonly HashSet<string> Exact = new(StringComparer.Ordinal);
+        public Dictionary<string, JsonElement>? Variants;
+    }
+
+    private static readonly ConditionalWeakTable<object, ReadState> Reading = new();
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
@@ -28,12 +41,47 @@ internal sealed class WireContractResolver : IJsonTypeInfoResolver
         }
 
         record.CreateObject = FactoryOf(type);
+        var members = new Dictionary<string, JsonPropertyInfo>(StringComparer.OrdinalIgnoreCase);
         foreach (var member in WireMembers(type))
         {
-            record.Properties.Add(PropertyOf(record, member));
+            var property = PropertyOf(record, member);
+            record.Properties.Add(property);
+            members.TryAdd(property.Name, property);
         }
 
+        record.Properties.Add(VariantsOf(record));
+        record.OnDeserializing = value => Reading.AddOrUpdate(value, new ReadState());
+        record.OnDeserialized = value => ApplyVariants(value, members, options);
         return record;
+    }
+
+    // The keys that match no member letter for letter land here, as extension data.
+    private static JsonPropertyInfo VariantsOf(JsonTypeInfo record)
+    {
+        var variants = record.CreateJsonPropertyInfo(typeof(Dictionary<string, JsonElement>), "<case variants>");
+        variants.IsExtensionData = true;
+        variants.Get = value => Reading.TryGetValue(value, out var state) ? state.Variants : null;
+        variants.Set = (value, keys) =>
+        {
+            if (Reading.TryGetValue(value, out var state)) state.Variants = (Dictionary<string, JsonElement>?)keys;
+        };
+        return variants;
+    }
+
+    private static void ApplyVariants(object value, Dictionary<string, JsonPropertyInfo> members, JsonSerializerOptions options)
+    {
+        if (!Reading.TryGetValue(value, out var state)) return;
+        Reading.Remove(value);
+        foreach (var (key, element) in state.Variants ?? [])
+        {
+            if (!members.TryGetValue(key, out var member) || state.Exact.Contains(member.Name)) continue;
+            member.Set!(value, element.Deserialize(member.PropertyType, options));
+        }
+    }
+
+    private static void MarkExact(object value, string name)
+    {
+        if (Reading.TryGetValue(value, out var state)) state.Exact.Add(name);
     }
 
     private static IEnumerable<MemberInfo> WireMembers(Type type)
@@ -65,14 +113,22 @@ internal sealed class WireContractResolver : IJsonTypeInfoResolver
         {
             var property = record.CreateJsonPropertyInfo(field.FieldType, field.Name);
             property.Get = field.GetValue;
-            property.Set = field.SetValue;
+            property.Set = (value, fieldValue) =>
+            {
+                field.SetValue(value, fieldValue);
+                MarkExact(value, field.Name);
+            };
             return property;
         }
 
         var accessor = (PropertyInfo)member;
         var included = record.CreateJsonPropertyInfo(accessor.PropertyType, accessor.Name);
         included.Get = accessor.GetValue;
-        included.Set = accessor.SetValue;
+        included.Set = (value, propertyValue) =>
+        {
+            accessor.SetValue(value, propertyValue);
+            MarkExact(value, accessor.Name);
+        };
         return included;
     }
 

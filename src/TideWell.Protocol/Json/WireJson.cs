@@ -7,8 +7,9 @@ namespace TideWell.Protocol.Json;
 /// <summary>
 /// The one JSON reader and writer of the wire records.
 /// Reading: a key names the field of the same name, letter for letter, else one that differs only in
-/// letter case; unknown keys are ignored; absent keys keep the field's initial value; enumerations
-/// read from their number or their name; date-times are ISO-8601 and end up in UTC.
+/// letter case (the exact key wins when the body holds both); unknown keys are ignored; absent keys
+/// keep the field's initial value; enumerations read from their name or the number of a defined
+/// value; date-times are ISO-8601 and end up in UTC.
 /// Writing: the members in declaration order (base class first), a missing text as null,
 /// a record without members as {}, enumerations by name.
 /// </summary>
@@ -59,13 +60,12 @@ public static class WireJson
     {
         var options = new JsonSerializerOptions
         {
-            PropertyNameCaseInsensitive = true,
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
             NumberHandling = JsonNumberHandling.Strict,
             TypeInfoResolver = new WireContractResolver(),
             Converters =
             {
-                new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true),
+                new DefinedEnumConverterFactory(),
                 new UtcDateTimeConverter(),
                 new SyncActionConverter(),
             },

@@ -37,6 +37,44 @@ public sealed class ResourcesTests
         public Icon? main;
     }
 
+    public sealed class BoatValues : DataAsset
+    {
+        public required float speed;
+        public required int seats;
+    }
+
+    [Theory]
+    [InlineData(null, "is missing")]
+    [InlineData("{\"speed\": 1.5}", "seats")]
+    [InlineData("{\"speed\": \"fast\", \"seats\": 2}", "$.speed")]
+    [InlineData("{\"speed\": 1.5, \"seats\": 2, \"colour\": 3}", "colour")]
+    public void LoadValues_fails_on_a_missing_file_or_a_missing_malformed_or_unknown_value_naming_file_and_key(string? json, string key)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        if (json is not null) folder.Write("BoatValues/Canoe.json", json);
+
+        var error = Assert.Throws<InvalidDataException>(() => Resources.LoadValues<BoatValues>("Canoe"));
+
+        Assert.Contains(Path.Combine("BoatValues", "Canoe.json"), error.Message);
+        Assert.Contains(key, error.Message);
+    }
+
+    [Fact]
+    public void LoadValues_reads_every_value_and_keeps_the_asset()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        folder.Write("BoatValues/Canoe.json", """{"speed": 1.5, "seats": 2}""");
+
+        var values = Resources.LoadValues<BoatValues>("Canoe");
+
+        Assert.Equal((1.5f, 2, "Canoe"), (values.speed, values.seats, values.name));
+        Assert.Same(values, Resources.LoadValues<BoatValues>("Canoe"));
+    }
+
     [Fact]
     public void LoadAll_reads_every_file_of_the_type_in_file_name_order_and_resolves_references()
     {

@@ -69,7 +69,7 @@ public sealed class ButtonTests
     public void A_toggle_flips_on_click_and_notifies_unless_set_quietly()
     {
         using var ui = new UiFixture();
-        var toggle = UiFactory.Toggle(ui.Canvas.transform, "Toggle", "Music", isOn: false);
+        var toggle = UiWidgets.Toggle(ui.Canvas.transform, "Toggle", "Music", isOn: false, UiStyle.Neutral);
         toggle.GetComponent<RectTransform>()!.anchoredPosition = Vector2.Zero;
         var values = new List<bool>();
         toggle.onValueChanged.AddListener(values.Add);

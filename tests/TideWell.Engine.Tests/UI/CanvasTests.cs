@@ -15,7 +15,7 @@ public sealed class CanvasTests
     public void The_reference_canvas_fills_the_screen_at_any_window_size(int windowWidth, int windowHeight, float scale)
     {
         using var host = new HeadlessHost(windowWidth, windowHeight);
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         var corner = UiNodes.Create("Top Right", canvas.transform, 100, 50);
         corner.anchorMin = corner.anchorMax = corner.pivot = Vector2.One;
 
@@ -34,8 +34,8 @@ public sealed class CanvasTests
     public void Canvases_draw_after_the_world_in_sorting_order_and_children_after_parents()
     {
         using var host = new HeadlessHost();
-        var top = UiFactory.Canvas("Top", sortingOrder: 2000);
-        var bottom = UiFactory.Canvas("Bottom");
+        var top = UiWidgets.Canvas("Top", sortingOrder: 2000);
+        var bottom = UiWidgets.Canvas("Bottom");
         UiNodes.Create("Upper", top.transform, 400, 100).gameObject.AddComponent<Text>(t => t.text = "upper");
         var parent = UiNodes.Create("Parent", bottom.transform, 400, 100).gameObject.AddComponent<Text>(t => t.text = "parent");
         UiNodes.Create("Second", parent.transform, 400, 100).gameObject.AddComponent<Text>(t => t.text = "second");
@@ -51,7 +51,7 @@ public sealed class CanvasTests
     public void A_canvas_group_multiplies_its_alpha_into_the_subtree_unless_a_group_ignores_it()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         var outer = UiNodes.Create("Outer", canvas.transform);
         CanvasGroup.GetOrAdd(outer.gameObject).alpha = 0.5f;
         var inner = UiNodes.Create("Inner", outer);

@@ -9,7 +9,7 @@ public sealed class DropdownTests
     private static readonly Vector2 Centre = new(540, 960);
 
     private static Dropdown Worlds(UiFixture ui) =>
-        UiFactory.Dropdown(ui.Canvas.transform, "World", ["Lagoon", "Fjord", "Reef"], new Vector2(400, 110));
+        UiWidgets.Dropdown(ui.Canvas.transform, "World", ["Lagoon", "Fjord", "Reef"], new Vector2(400, 110), UiStyle.Neutral);
 
     [Fact]
     public void A_quiet_set_updates_the_caption_without_an_event_and_values_stay_within_the_options()

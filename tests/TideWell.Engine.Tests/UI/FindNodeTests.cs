@@ -10,7 +10,7 @@ public sealed class FindNodeTests
     public void Nodes_are_found_by_exact_name_or_by_path_among_active_objects()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         var window = UiNodes.Create("Inventory", canvas.transform);
         var tab = UiNodes.Create("Fish Tab", window);
         var hidden = UiNodes.Create("Shop", canvas.transform);

@@ -11,7 +11,7 @@ public sealed class InputFieldTests
 
     private static InputField Field(UiFixture ui, InputFieldContentType type = InputFieldContentType.Standard, int limit = 0)
     {
-        var field = UiFactory.InputField(ui.Canvas.transform, "Field", "Your name", new Vector2(600, 110));
+        var field = UiWidgets.InputField(ui.Canvas.transform, "Field", "Your name", new Vector2(600, 110), UiStyle.Neutral);
         field.contentType = type;
         field.characterLimit = limit;
         return field;

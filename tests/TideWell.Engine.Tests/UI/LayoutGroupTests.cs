@@ -32,7 +32,7 @@ public sealed class LayoutGroupTests
         GridLayoutGroup.Constraint constraint, int count, GridLayoutGroup.Corner corner, GridLayoutGroup.Axis axis, TextAnchor alignment, float[] expected)
     {
         using var host = new HeadlessHost();
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         var container = UiNodes.Create("Grid", canvas.transform, 400, 300);
         container.gameObject.AddComponent<GridLayoutGroup>(g =>
         {
@@ -68,7 +68,7 @@ public sealed class LayoutGroupTests
     public void A_horizontal_group_packs_or_spreads_its_children(bool control, bool expand, TextAnchor alignment, float[] expected)
     {
         using var host = new HeadlessHost();
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         var row = UiNodes.Create("Row", canvas.transform, 400, 100);
         row.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
         {
@@ -95,7 +95,7 @@ public sealed class LayoutGroupTests
     public void A_vertical_list_with_a_size_fitter_grows_with_its_children()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         var list = UiNodes.Create("List", canvas.transform, 300, 10);
         list.gameObject.AddComponent<VerticalLayoutGroup>(v =>
         {
@@ -118,7 +118,7 @@ public sealed class LayoutGroupTests
     public void A_label_in_a_fitter_takes_the_height_of_its_wrapped_lines()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiWidgets.Canvas("Canvas");
         // Headless text measures half the font size per character: 20 units here, so 5 per 100-unit line.
         var label = UiNodes.Create("Label", canvas.transform, 100, 10).gameObject.AddComponent<Text>(t =>
         {

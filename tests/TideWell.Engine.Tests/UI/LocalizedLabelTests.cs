@@ -12,8 +12,8 @@ public class LocalizedLabelTests
     {
         using var host = new HeadlessHost();
         using var fixture = new LocalizationFixture();
-        var canvas = UiFactory.Canvas("Canvas");
-        var label = UiFactory.Label(canvas.transform, "Label", "");
+        var canvas = UiWidgets.Canvas("Canvas");
+        var label = UiWidgets.Label(canvas.transform, "Label", "", UiStyle.Neutral);
         var binding = label.gameObject.AddComponent<LocalizedLabel>();
 
         binding.entry.SetReference("UI", "caught", 3, 10);

@@ -30,7 +30,7 @@ public sealed class PointerRoutingTests
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
-        var high = UiFactory.Canvas("High", sortingOrder: 5000);
+        var high = UiWidgets.Canvas("High", sortingOrder: 5000);
         Clickable(ui.Box("On High", Centre, Size, high.transform), clicks);
         Clickable(ui.Box("On Default", Centre, Size), clicks);
 

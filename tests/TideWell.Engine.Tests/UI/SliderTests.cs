@@ -17,7 +17,7 @@ public sealed class SliderTests
     public void A_press_on_the_track_sets_the_value_for_that_place(float canvasX, bool wholeNumbers, float expected)
     {
         using var ui = new UiFixture();
-        var slider = UiFactory.Slider(ui.Canvas.transform, "Volume", 440, 0, 10, 5);
+        var slider = UiWidgets.Slider(ui.Canvas.transform, "Volume", 440, UiStyle.Neutral, 0, 10, 5);
         slider.wholeNumbers = wholeNumbers;
         slider.rectTransform.sizeDelta = new Vector2(440, 1000);
 
@@ -31,7 +31,7 @@ public sealed class SliderTests
     public void Dragging_follows_the_pointer_from_the_first_movement_and_quiet_sets_are_not_announced()
     {
         using var ui = new UiFixture();
-        var slider = UiFactory.Slider(ui.Canvas.transform, "Volume", 440, 0, 1, 0);
+        var slider = UiWidgets.Slider(ui.Canvas.transform, "Volume", 440, UiStyle.Neutral, 0, 1, 0);
         var values = new List<float>();
         slider.onValueChanged.AddListener(values.Add);
 
@@ -50,7 +50,7 @@ public sealed class SliderTests
     public void A_slider_that_is_not_interactable_ignores_the_pointer()
     {
         using var ui = new UiFixture();
-        var slider = UiFactory.Slider(ui.Canvas.transform, "Volume", 440, 0, 1, 0.2f);
+        var slider = UiWidgets.Slider(ui.Canvas.transform, "Volume", 440, UiStyle.Neutral, 0, 1, 0.2f);
         slider.interactable = false;
 
         ui.Pointer(new Vector2(700, Centre.Y), held: true);

@@ -11,7 +11,7 @@ internal sealed class UiFixture : IDisposable
     public UiFixture(int windowWidth = 540, int windowHeight = 960)
     {
         Host = new HeadlessHost(windowWidth, windowHeight);
-        Canvas = UiFactory.Canvas("Canvas");
+        Canvas = UiWidgets.Canvas("Canvas");
         Canvas.ForceUpdateCanvases();
     }
 

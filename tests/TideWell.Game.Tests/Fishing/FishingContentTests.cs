@@ -5,6 +5,7 @@ using TideWell.Engine.Core;
 using TideWell.Game.Fishing.Chests;
 using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Fishing.Obstacles;
+using TideWell.Game.Fishing.Rod;
 using TideWell.Game.Fishing.Treasures;
 using TideWell.Protocol.Json;
 
@@ -77,6 +78,25 @@ public sealed class FishingContentTests : FishingTest
             Assert.NotNull(made.TreasureItem);
         }
         Assert.All(data.fishing_bait!, bait => Assert.Equal(bait.name, FishBaitDB.GetIcon(bait.name!)?.name));
+        Assert.Empty(Host.Logs.Lines);
+    }
+
+    [Fact]
+    public void Every_rod_of_the_game_data_is_in_the_rod_catalogue_with_a_working_template()
+    {
+        var rods = ReadServer<GetTideWellDataResponse>("game-data.json").fishing_rod!;
+        Assert.Equal(8, rods.Count);
+        foreach (var item in rods)
+        {
+            Assert.Equal(item.name, RodDB.GetIcon(item.name!)?.name);
+            var rod = EngineObject.Instantiate(RodDB.GetTemplate(item.name!)!).GetComponent<FishingRodManager>()!;
+            Assert.Equal(item.name, rod.Name);
+            Assert.Equal(System.Numerics.Vector3.One, rod.transform.localScale);
+            Assert.Equal(rod.ropeHolder!.position, rod.Hook.transform.position);
+            Assert.Equal(rod.Hook.transform.position, rod.Rope.transform.position);
+            Assert.Equal(TideWell.Game.Scenes.Fishing.GameLayers.Hook, LayerMask.LayerToName(rod.Hook.gameObject.layer));
+            Assert.Equal(LayerMask.GetMask("Water"), rod.MoveLayerMask);
+        }
         Assert.Empty(Host.Logs.Lines);
     }
 

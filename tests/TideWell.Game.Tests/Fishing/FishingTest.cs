@@ -1,13 +1,16 @@
 using System.Numerics;
 using ApiTideWell.Entities.Characters;
 using ApiTideWell.Entities.GameData;
+using ApiTideWell.Entities.Items;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Input;
 using TideWell.Engine.Physics;
 using TideWell.Engine.Timing;
+using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Fishing.Rod;
+using TideWell.Game.Fishing.Treasures;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Foundation.Geometry;
@@ -110,4 +113,48 @@ public abstract class FishingTest : GameTest
     }
 
     protected void Lift() => Host.Input = InputFrame.Empty;
+
+    /// <summary>
+    /// A fish made from its template and bound to a new item of that name (wander speed 1, follow
+    /// speed 2, any hour, level 0, no escapes unless tuned).
+    /// </summary>
+    protected static FishController MakeFish(string name = "sardine", Action<Fish.CustomData>? tune = null)
+    {
+        var data = new Fish.CustomData
+        {
+            wanderSpeed = 1f,
+            followSpeed = 2f,
+            scaleMultiplier = 1f,
+            minHour = "0:00",
+            maxHour = "23:00",
+            scapeAttemptsInterval = 1f,
+        };
+        tune?.Invoke(data);
+        AC_Manager.FishItems.RemoveAll(f => f.name == name);
+        AC_Manager.FishItems.Add(new Fish { name = name, customData = data });
+        return Make<FishController>(name);
+    }
+
+    /// <summary>A fish shown wandering at a world point, in an area around it.</summary>
+    protected static FishController ShowFish(Vector2 at, string name = "sardine", Action<Fish.CustomData>? tune = null)
+    {
+        var fish = MakeFish(name, tune);
+        fish.transform.position = new Vector3(at, 0f);
+        fish.Set(SpawnSide.MIDDLE, Area(at, 2f));
+        fish.Show();
+        return fish;
+    }
+
+    protected static Square Area(Vector2 centre, float half) => new(
+        centre + new Vector2(-half, half), centre + new Vector2(half, half), centre + new Vector2(-half, -half), centre + new Vector2(half, -half));
+
+    /// <summary>A treasure made from its template and bound to a new item of that name (any time, no losses unless tuned).</summary>
+    protected static TreasureController MakeTreasure(string name = "golden_ring", Action<Treasure.CustomData>? tune = null)
+    {
+        var data = new Treasure.CustomData { minHour = "0:00", maxHour = "23:59", scapeAttemptsInterval = 1f };
+        tune?.Invoke(data);
+        TreasureManager.TreasureItems.RemoveAll(t => t.name == name);
+        TreasureManager.TreasureItems.Add(new Treasure { name = name, customData = data });
+        return Make<TreasureController>(name);
+    }
 }

@@ -70,19 +70,21 @@ public sealed class HookContactTests : FishingTest
     }
 
     [Fact]
-    public void The_water_is_entered_once_and_left_once()
+    public void Entering_the_water_twice_raises_once_and_leaving_raises_false()
     {
         var changes = new List<bool>();
         _rod.Hook.OnUnderwaterStateChanged += changes.Add;
-        var water = GameObject.Find("water")!;
+        var surface = Plain(TagsLayersManager.Water);
+        var deeper = Plain(TagsLayersManager.Water);
 
-        _rod.Hook.UnderWater = true;
-        TouchHookWith(Plain(TagsLayersManager.Water));
+        TouchHookWith(surface);
+        TouchHookWith(deeper);
         Assert.Equal([true], changes);
+        Assert.True(_rod.Hook.UnderWater);
 
-        water.SetActive(false);
-        _rod.Hook.UnderWater = false;
+        surface.transform.position = deeper.transform.position = new Vector3(100f, 0f, 0f);
         Host.RunFrames(3);
         Assert.Equal([true, false], changes);
+        Assert.False(_rod.Hook.UnderWater);
     }
 }

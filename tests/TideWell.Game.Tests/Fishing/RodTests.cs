@@ -1,6 +1,7 @@
 using System.Numerics;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Fishing.Rod;
 
 namespace TideWell.Game.Tests.Fishing;
@@ -153,6 +154,25 @@ public sealed class RodTests : FishingTest
 
         Assert.True(Host.RunUntil(() => rod.CurrentState == rod.StantionaryState, maxFrames: 300));
         Assert.False(rod.ForcedToContract);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "FishCatchedState", "ExtendingState", "ContractingState" })]
+    [InlineData(false, new[] { "FishCatchedState", "ContractingState" })]
+    public void A_catch_passes_through_its_own_state_then_reels_in(bool fishing, string[] states)
+    {
+        var rod = Rod(capacity: 2);
+        Cast(rod);
+        Host.RunFrames(5);
+        rod.Hook.CanFish = fishing;
+        _changes.Clear();
+
+        rod.Hook.OnTreasureCatched(MakeTreasure());
+        Assert.Equal(["FishCatchedState"], _changes);
+        Host.RunFrames(2);
+
+        Assert.Equal(states, _changes);
+        Assert.True(rod.ForcedToContract);
     }
 
     [Fact]

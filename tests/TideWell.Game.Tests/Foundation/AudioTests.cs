@@ -8,6 +8,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.Timing;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Audio;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes;
 
 namespace TideWell.Game.Tests.Foundation;

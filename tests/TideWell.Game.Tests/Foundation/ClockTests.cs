@@ -5,6 +5,7 @@ using TideWell.Engine.Preferences;
 using TideWell.Engine.Timing;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.ClockSystem;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Tests.Foundation;
 

@@ -9,6 +9,7 @@ using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Geometry;
 using TideWell.Game.Foundation.Touch;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Tests.Foundation;

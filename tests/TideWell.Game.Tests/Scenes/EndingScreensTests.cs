@@ -2,7 +2,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Platform;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Scenes;
+using TideWell.Game.Scenes.Endings;
 using TideWell.Game.Server.Alerts;
 
 namespace TideWell.Game.Tests.Scenes;

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using ApiTideWell.Entities.Items;
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
-using TideWell.Game.Foundation.Catalogue;
+using TideWell.Engine.Hosting;
 
 namespace TideWell.Game.Fishing.Boat;
 
@@ -13,7 +13,7 @@ namespace TideWell.Game.Fishing.Boat;
 /// </summary>
 public sealed class AccessoryParent : Behaviour
 {
-    static AccessoryParent() => CatalogueInstances.Track(ResetForTests);
+    static AccessoryParent() => StaticResets.Register(typeof(AccessoryParent), ResetForTests);
 
     /// <summary>The accessories fitted here, in fitting order.</summary>
     public List<BoatAccessoryController> BoatAccessories { get; } = [];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
 using TideWell.Game.Foundation.Catalogue;
@@ -23,7 +24,9 @@ public class Chest : ProbabilisticSpawnable, IPoolable, ISizeable
     public PriceProbabilityStack? priceStack;
     public ParticleBurst? spawnEffect;
 
-    static Chest() => CatalogueInstances.Track(() => OnChestReturningToPool = null);
+    static Chest() => StaticResets.Register(typeof(Chest), ResetForTests);
+
+    internal static void ResetForTests() => OnChestReturningToPool = null;
 
     // Counts every Show and Hide, so that a Show's late step knows whether it still stands.
     private int _visibilityChanges;
@@ -41,11 +44,8 @@ public class Chest : ProbabilisticSpawnable, IPoolable, ISizeable
 
     public virtual Vector3 Size
     {
-        get => spriteRenderer is null ? Vector3.Zero : new Vector3(spriteRenderer.size, 0f);
-        set
-        {
-            if (spriteRenderer is not null) spriteRenderer.size = new Vector2(value.X, value.Y);
-        }
+        get => spriteRenderer.DrawnSize();
+        set => spriteRenderer.SetDrawnSize(value);
     }
 
     /// <summary>
@@ -69,10 +69,7 @@ public class Chest : ProbabilisticSpawnable, IPoolable, ISizeable
         Pooled = true;
     }
 
-    public virtual void SetParent(Transform parent)
-    {
-        if (transform.parent != parent) transform.SetParent(parent, true);
-    }
+    public virtual void SetParent(Transform parent) => transform.MoveUnder(parent);
 
     /// <summary>The hook touched the chest.</summary>
     public virtual void Interaction() => ChestManager.ChestOpenRequest(this);

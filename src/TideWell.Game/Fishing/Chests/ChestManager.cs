@@ -1,3 +1,4 @@
+using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.Catalogue;
 
 namespace TideWell.Game.Fishing.Chests;
@@ -7,7 +8,7 @@ public sealed class ChestManager
 {
     private static ChestManager? _instance;
 
-    static ChestManager() => CatalogueInstances.Track(ResetForTests);
+    static ChestManager() => StaticResets.Register(typeof(ChestManager), ResetForTests);
 
     private ChestManager()
     {

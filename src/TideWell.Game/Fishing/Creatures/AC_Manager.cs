@@ -1,4 +1,5 @@
 using ApiTideWell.Entities.Items;
+using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.Geometry;
 
@@ -12,7 +13,7 @@ public sealed class AC_Manager
 {
     private static AC_Manager? _instance;
 
-    static AC_Manager() => CatalogueInstances.Track(ResetForTests);
+    static AC_Manager() => StaticResets.Register(typeof(AC_Manager), ResetForTests);
 
     private AC_Manager()
     {

@@ -58,11 +58,8 @@ public abstract class AquaticCreature : ProbabilisticSpawnable, IPoolable, ISize
 
     public virtual Vector3 Size
     {
-        get => spriteRenderer is null ? Vector3.Zero : new Vector3(spriteRenderer.size, 0f);
-        set
-        {
-            if (spriteRenderer is not null) spriteRenderer.size = new Vector2(value.X, value.Y);
-        }
+        get => spriteRenderer.DrawnSize();
+        set => spriteRenderer.SetDrawnSize(value);
     }
 
     /// <summary>The speed of the wander state, read when it is made.</summary>
@@ -94,10 +91,7 @@ public abstract class AquaticCreature : ProbabilisticSpawnable, IPoolable, ISize
         Pooled = true;
     }
 
-    public virtual void SetParent(Transform parent)
-    {
-        if (transform.parent != parent) transform.SetParent(parent, true);
-    }
+    public virtual void SetParent(Transform parent) => transform.MoveUnder(parent);
 
     public void SwitchPooledState() => StateMachine.ChangeState(PooledState);
 

@@ -18,11 +18,8 @@ public class Obstacle : ProbabilisticSpawnable, IPoolable, ISizeable
 
     public virtual Vector3 Size
     {
-        get => spriteRenderer is null ? Vector3.Zero : new Vector3(spriteRenderer.size, 0f);
-        set
-        {
-            if (spriteRenderer is not null) spriteRenderer.size = new Vector2(value.X, value.Y);
-        }
+        get => spriteRenderer.DrawnSize();
+        set => spriteRenderer.SetDrawnSize(value);
     }
 
     public virtual void Show()
@@ -37,10 +34,7 @@ public class Obstacle : ProbabilisticSpawnable, IPoolable, ISizeable
         Pooled = true;
     }
 
-    public virtual void SetParent(Transform parent)
-    {
-        if (transform.parent != parent) transform.SetParent(parent, true);
-    }
+    public virtual void SetParent(Transform parent) => transform.MoveUnder(parent);
 
     /// <summary>The hook touched the obstacle.</summary>
     public virtual void Interaction()

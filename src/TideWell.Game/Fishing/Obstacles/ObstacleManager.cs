@@ -1,3 +1,4 @@
+using TideWell.Engine.Hosting;
 using TideWell.Game.Foundation.Catalogue;
 
 namespace TideWell.Game.Fishing.Obstacles;
@@ -7,7 +8,7 @@ public sealed class ObstacleManager
 {
     private static ObstacleManager? _instance;
 
-    static ObstacleManager() => CatalogueInstances.Track(ResetForTests);
+    static ObstacleManager() => StaticResets.Register(typeof(ObstacleManager), ResetForTests);
 
     private ObstacleManager()
     {

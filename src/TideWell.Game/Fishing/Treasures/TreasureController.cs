@@ -48,11 +48,8 @@ public sealed class TreasureController : ProbabilisticSpawnable, IPoolable, ISiz
 
     public Vector3 Size
     {
-        get => spriteRenderer is null ? Vector3.Zero : new Vector3(spriteRenderer.size, 0f);
-        set
-        {
-            if (spriteRenderer is not null) spriteRenderer.size = new Vector2(value.X, value.Y);
-        }
+        get => spriteRenderer.DrawnSize();
+        set => spriteRenderer.SetDrawnSize(value);
     }
 
     /// <summary>Appears without a change of state.</summary>
@@ -68,10 +65,7 @@ public sealed class TreasureController : ProbabilisticSpawnable, IPoolable, ISiz
         Pooled = true;
     }
 
-    public void SetParent(Transform parent)
-    {
-        if (transform.parent != parent) transform.SetParent(parent, true);
-    }
+    public void SetParent(Transform parent) => transform.MoveUnder(parent);
 
     public void SwitchPooledState() => StateMachine.ChangeState(PooledState);
 

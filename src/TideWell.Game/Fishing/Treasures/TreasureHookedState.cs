@@ -1,7 +1,4 @@
-using System.Numerics;
 using TideWell.Engine.Core;
-using TideWell.Engine.Mathematics;
-using TideWell.Engine.Timing;
 
 namespace TideWell.Game.Fishing.Treasures;
 
@@ -10,58 +7,39 @@ public sealed class TreasureHookedState(TreasureController treasure) : TreasureS
 {
     public const float HANG_DISTANCE = 0.5f;
 
+    private readonly EscapeAttempts escape = new();
     private Transform? hook;
-    private ushort scapeAttemps;
 
     public Transform Transform => Treasure.transform;
 
-    public float ScapeProbability { get; private set; }
+    public float ScapeProbability => escape.ScapeProbability;
 
-    public float ScapeAttempsInterval { get; private set; }
+    public float ScapeAttempsInterval => escape.ScapeAttempsInterval;
 
-    /// <summary>The game time after which the next attempt may be made.</summary>
-    public float ScapeAttempsCoolDown { get; private set; }
+    public float ScapeAttempsCoolDown => escape.ScapeAttempsCoolDown;
 
-    public bool RequestToScapeSended { get; private set; }
+    public bool RequestToScapeSended => escape.RequestToScapeSended;
 
     public void SetHook(Transform hookTransform) => hook = hookTransform;
 
     /// <summary>The player kept the treasure: the next attempt comes one interval from now.</summary>
-    public void RequestToScapeDenied()
-    {
-        RequestToScapeSended = false;
-        ScapeAttempsCoolDown = Time.time + ScapeAttempsInterval;
-    }
+    public void RequestToScapeDenied() => escape.Deny();
 
     public override void EnterState()
     {
-        RequestToScapeSended = false;
-        if (Treasure.TreasureItem?.customData is not { } data) return;
-        ScapeProbability = data.scapeProbability;
-        ScapeAttempsInterval = data.scapeAttemptsInterval;
-        ScapeAttempsCoolDown = Time.time + ScapeAttempsInterval;
+        escape.RequestToScapeSended = false;
+        if (Treasure.TreasureItem?.customData is { } data) escape.Start(data.scapeProbability, data.scapeAttemptsInterval);
     }
 
     public override void UpdateState(float dt)
     {
-        if (Treasure.TreasureItem is null || Time.time <= ScapeAttempsCoolDown || RequestToScapeSended) return;
-        if (GameRandom.value <= ScapeProbability)
-        {
-            scapeAttemps++;
-            RequestToScapeSended = true;
-            TreasureManager.AttemptToLose(Treasure, scapeAttemps);
-        }
-        else
-        {
-            ScapeAttempsCoolDown = Time.time + ScapeAttempsInterval;
-        }
+        if (Treasure.TreasureItem is not null) escape.Tick(attempt => TreasureManager.AttemptToLose(Treasure, attempt));
     }
 
     public override void LateUpdateState(float dt)
     {
-        if (hook is null) return;
-        Transform.position = hook.position - new Vector3(hook.up, 0f) * HANG_DISTANCE;
+        if (hook is not null) Transform.position = hook.HangingPoint(HANG_DISTANCE);
     }
 
-    public override void ExitState() => scapeAttemps = 0;
+    public override void ExitState() => escape.Attempts = 0;
 }

@@ -1,4 +1,5 @@
 using ApiTideWell.Entities.Items;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Game.Foundation.Catalogue;
 
@@ -9,7 +10,7 @@ public sealed class TreasureManager
 {
     private static TreasureManager? _instance;
 
-    static TreasureManager() => CatalogueInstances.Track(ResetForTests);
+    static TreasureManager() => StaticResets.Register(typeof(TreasureManager), ResetForTests);
 
     private TreasureManager()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TideWell.Engine.Ads;
 using TideWell.Engine.Async;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
@@ -145,6 +146,8 @@ public static class AdsManager
             return false;
         }
     }
+
+    static AdsManager() => StaticResets.Register(typeof(AdsManager), ResetForTests);
 
     internal static void ResetForTests()
     {

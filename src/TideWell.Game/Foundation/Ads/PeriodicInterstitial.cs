@@ -1,6 +1,7 @@
 using ApiTideWell.Entities.GameData;
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Game.Foundation.Ads;
@@ -47,6 +48,8 @@ public class PeriodicInterstitial : Behaviour
         Log.Info("Stopping intestitial ads");
         showAds = false;
     }
+
+    static PeriodicInterstitial() => StaticResets.Register(typeof(PeriodicInterstitial), ResetForTests);
 
     internal static void ResetForTests()
     {

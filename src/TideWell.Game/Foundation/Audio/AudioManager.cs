@@ -3,6 +3,7 @@ using System.Numerics;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Timing;
 using TideWell.Game.Foundation.Pooling;
@@ -171,6 +172,8 @@ public sealed class AudioManager : Behaviour
                 AudioPools[config.ID] = new ObjectPooler<PoolableAudio>(template, config.PoolCapacity, transform);
         }
     }
+
+    static AudioManager() => StaticResets.Register(typeof(AudioManager), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,5 +1,6 @@
 using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 
 namespace TideWell.Game.Foundation.Catalogue;
@@ -14,7 +15,7 @@ public abstract class SOSingleton<T> : DataAsset where T : SOSingleton<T>
     private static T? instance;
     private static bool _missingReported;
 
-    static SOSingleton() => CatalogueInstances.Track(ResetForTests);
+    static SOSingleton() => StaticResets.Register(typeof(SOSingleton<T>), ResetForTests);
 
     /// <summary>The asset in use: the first of its type, or none when there is none.</summary>
     public static T? Instance

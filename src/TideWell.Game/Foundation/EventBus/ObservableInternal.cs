@@ -1,4 +1,5 @@
 using System.Collections;
+using TideWell.Engine.Hosting;
 
 namespace TideWell.Game.Foundation.EventBus;
 
@@ -43,6 +44,8 @@ public static class ObservableInternal
         if (string.IsNullOrEmpty(name)) throw new ArgumentNullException(nameof(name));
         return Callbacks.TryGetValue(name, out var list) ? OfShape<TCallback>(name, list) : null;
     }
+
+    static ObservableInternal() => StaticResets.Register(typeof(ObservableInternal), ResetForTests);
 
     internal static void ResetForTests() => Callbacks.Clear();
 

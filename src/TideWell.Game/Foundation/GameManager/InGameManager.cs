@@ -73,7 +73,7 @@ public sealed class InGameManager : Behaviour
     private async Task ConnectionLoss()
     {
         await GameTask.WaitUntil(() => IsLive(flowController) && flowController!.IsValid);
-        SignalStream.Send("Main", "NoConnection");
+        SignalStream.Send(ConnectionSignals.NoConnection);
         Time.timeScale = 0f;
         await GameTask.Delay(QuitDelayMilliseconds);
         Application.Quit();
@@ -101,6 +101,8 @@ public sealed class InGameManager : Behaviour
         Log.Info("On midnight reached");
         OnMidnightReached?.Invoke();
     }
+
+    static InGameManager() => StaticResets.Register(typeof(InGameManager), ResetForTests);
 
     internal static void ResetForTests()
     {

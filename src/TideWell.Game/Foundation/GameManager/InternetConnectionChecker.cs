@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Platform;
 
 namespace TideWell.Game.Foundation.GameManager;
@@ -24,6 +25,8 @@ public sealed class InternetConnectionChecker : Behaviour
         CurrentStatus = status;
         OnConnectionStatusChanged?.Invoke(status);
     }
+
+    static InternetConnectionChecker() => StaticResets.Register(typeof(InternetConnectionChecker), ResetForTests);
 
     internal static void ResetForTests()
     {

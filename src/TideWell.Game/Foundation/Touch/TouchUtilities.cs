@@ -34,5 +34,7 @@ public static class TouchUtilities
     public static short HorizontalLocation() =>
         InputHandler.InputPosition.X >= CommonUsedValues.HALFT_MULTIPLY * Screen.width ? RIGHT_DIRECTION : LEFT_DIRECTION;
 
+    static TouchUtilities() => StaticResets.Register(typeof(TouchUtilities), ResetForTests);
+
     internal static void ResetForTests() => HitBuffer[0] = default;
 }

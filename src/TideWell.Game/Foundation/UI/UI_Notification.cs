@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
@@ -114,6 +115,8 @@ public sealed class UI_Notification : Behaviour
         if (_wiredView is not null) _wiredView.Hidden -= OnHidden;
         if (Instance == this) Instance = null;
     }
+
+    static UI_Notification() => StaticResets.Register(typeof(UI_Notification), ResetForTests);
 
     internal static void ResetForTests() => Instance = null;
 

@@ -1,5 +1,6 @@
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Views;
 
@@ -71,6 +72,8 @@ public class UI_Panel : Behaviour
     protected sealed override void Awake() => InitializePanel();
 
     protected sealed override void OnDestroy() => ReleasePanel();
+
+    static UI_Panel() => StaticResets.Register(typeof(UI_Panel), ResetForTests);
 
     internal static void ResetForTests() => CurrentPanels.Clear();
 

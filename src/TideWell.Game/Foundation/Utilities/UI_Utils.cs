@@ -1,4 +1,5 @@
 using System.Numerics;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.UI;
 using EngineInput = TideWell.Engine.Input.Input;
 
@@ -20,6 +21,8 @@ public static class UI_Utils
         Results.Clear();
         return hit;
     }
+
+    static UI_Utils() => StaticResets.Register(typeof(UI_Utils), ResetForTests);
 
     internal static void ResetForTests() => Results.Clear();
 }

@@ -13,6 +13,9 @@ public static class GameLayers
     public const string Treasure = "Treasure";
     public const string Hook = "Hook";
 
+    /// <summary>The engine's own layer 4: the water, the rod's touch area.</summary>
+    public const string Water = "Water";
+
     public static void Register()
     {
         LayerMask.SetName(FishLayer, Fish);

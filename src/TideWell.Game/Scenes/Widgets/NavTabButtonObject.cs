@@ -2,6 +2,7 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Scenes.Widgets;
 

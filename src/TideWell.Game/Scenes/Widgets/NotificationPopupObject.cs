@@ -4,6 +4,7 @@ using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Scenes.Widgets;
 
@@ -13,6 +14,8 @@ namespace TideWell.Game.Scenes.Widgets;
 /// </summary>
 public static class NotificationPopupObject
 {
+    public static readonly ViewId NotificationView = new("Main", "Notification");
+
     public const string WindowName = "Window";
     public const float FadeSeconds = 0.2f;
     public static readonly Vector2 WindowSize = new(900, 560);
@@ -58,8 +61,8 @@ public static class NotificationPopupObject
         var gameObject = root.gameObject;
         gameObject.AddComponent<View>(v =>
         {
-            v.Category = "Main";
-            v.ViewName = "Notification";
+            v.Category = NotificationView.Category;
+            v.ViewName = NotificationView.Name;
             v.ShowTransition = ViewTransition.Fade(FadeSeconds);
             v.HideTransition = ViewTransition.Fade(FadeSeconds);
         });

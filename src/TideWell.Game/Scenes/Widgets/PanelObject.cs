@@ -3,6 +3,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Scenes.Widgets;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.UI.Wheels;
 
 namespace TideWell.Game.Scenes.Widgets;

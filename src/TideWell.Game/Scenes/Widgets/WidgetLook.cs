@@ -1,5 +1,6 @@
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Scenes.Widgets;
 

@@ -1,5 +1,6 @@
 using ApiCorvane.Entities;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Settings;
 using TideWell.Game.Foundation.Utilities;
 using TideWell.Game.Server;
@@ -51,6 +52,8 @@ public partial class ApiController : Behaviour
     protected override void Awake() => PersistentInstance.Claim(ref _instance, this);
 
     protected override void OnDestroy() => PersistentInstance.Release(ref _instance, this);
+
+    static ApiController() => StaticResets.Register(typeof(ApiController), ResetForTests);
 
     internal static void ResetForTests() => _instance = null;
 }

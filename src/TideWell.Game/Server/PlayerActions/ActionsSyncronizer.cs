@@ -164,6 +164,8 @@ public class ActionsSyncronizer : Behaviour
 
     private static bool IsQueueEmpty() => PlayerActions?.actions is not { Count: > 0 };
 
+    static ActionsSyncronizer() => StaticResets.Register(typeof(ActionsSyncronizer), ResetForTests);
+
     internal static void ResetForTests()
     {
         Instance = null;

@@ -1,3 +1,4 @@
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Notifications;
 using TideWell.Engine.Preferences;
@@ -86,6 +87,8 @@ public static class MobileNotificationsController
         if (Notifications.Service.HasPermission(PostNotificationsPermission)) return true;
         return await Notifications.Service.RequestPermission(PostNotificationsPermission);
     }
+
+    static MobileNotificationsController() => StaticResets.Register(typeof(MobileNotificationsController), ResetForTests);
 
     internal static void ResetForTests()
     {

@@ -1,5 +1,6 @@
 using ApiTideWell.Entities.GameData;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Preferences;
@@ -71,6 +72,8 @@ public class TideWellNotificationsController : Behaviour
         }
         PlayerPrefs.SetInt(FIRST_OPEN_KEY, 1);
     }
+
+    static TideWellNotificationsController() => StaticResets.Register(typeof(TideWellNotificationsController), ResetForTests);
 
     internal static void ResetForTests() => _instance = null;
 }

@@ -5,6 +5,7 @@ using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.Utilities;
 using TideWell.Game.Scenes.Widgets;
 

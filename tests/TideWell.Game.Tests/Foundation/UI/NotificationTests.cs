@@ -2,6 +2,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes.Widgets;
 
 namespace TideWell.Game.Tests.Foundation.UI;

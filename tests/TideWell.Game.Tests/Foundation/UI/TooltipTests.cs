@@ -2,6 +2,7 @@ using System.Numerics;
 using TideWell.Engine.Timing;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes.Widgets;
 
 namespace TideWell.Game.Tests.Foundation.UI;

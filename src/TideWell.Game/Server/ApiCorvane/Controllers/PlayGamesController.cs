@@ -1,5 +1,6 @@
 using ApiCorvane.DTO;
 using TideWell.Engine.Async;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Platform;
 
@@ -85,6 +86,8 @@ public static class PlayGamesController
         }
         return await ApiController.AddAchievement(achievementName, Platforms.PLAY_GAMES);
     }
+
+    static PlayGamesController() => StaticResets.Register(typeof(PlayGamesController), ResetForTests);
 
     internal static void ResetForTests()
     {

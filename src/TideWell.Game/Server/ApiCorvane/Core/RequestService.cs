@@ -5,7 +5,9 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Views;
+using TideWell.Game.Server.Alerts;
 using TideWell.Protocol.Json;
+using TideWell.Protocol.Wire;
 
 namespace ApiCorvane.Core;
 
@@ -21,11 +23,11 @@ public abstract class RequestService : Service
     /// <summary>Milliseconds waited before each retry and before each refresh or re-sign-in.</summary>
     public const int delay = 2000;
 
-    public const string RequestIdHeader = "x-request-id";
+    public const string RequestIdHeader = WireHeaders.RequestId;
 
-    private const string GameVersionUnavailable = "GameVersionUnavailable";
-    private const string GameUnavailable = "GameUnavailable";
-    private const string InvalidToken = "InvalidToken";
+    private const string GameVersionUnavailable = WireErrorCodes.GameVersionUnavailable;
+    private const string GameUnavailable = WireErrorCodes.GameUnavailable;
+    private const string InvalidToken = WireErrorCodes.InvalidToken;
 
     private static readonly string[] SignInPaths =
     [
@@ -132,11 +134,11 @@ public abstract class RequestService : Service
         var session = ApiController.Instance;
         var headers = new List<KeyValuePair<string, string>>
         {
-            new("x-api-key", session?.apiKey ?? ""),
-            new("x-game-id", session?.gameId ?? ""),
-            new("x-game-version-id", session?.gameVersionId ?? ""),
+            new(WireHeaders.ApiKey, session?.apiKey ?? ""),
+            new(WireHeaders.GameId, session?.gameId ?? ""),
+            new(WireHeaders.GameVersionId, session?.gameVersionId ?? ""),
         };
-        if (!string.IsNullOrEmpty(session?.accessToken)) headers.Add(new("Authorization", "Bearer " + session.accessToken));
+        if (!string.IsNullOrEmpty(session?.accessToken)) headers.Add(new(WireHeaders.Authorization, WireHeaders.BearerPrefix + session.accessToken));
         headers.Add(new(RequestIdHeader, requestId));
         return headers;
     }
@@ -145,17 +147,17 @@ public abstract class RequestService : Service
 
     public static bool isRefreshToken(string path) => path.Contains(EndPoints.REFRESH_TOKEN, StringComparison.Ordinal);
 
-    public static Task UpdateRequired() => End("AppUpdate", 30000);
+    public static Task UpdateRequired() => End(EndingSignals.AppUpdate, 30000);
 
-    public static Task Maintenance() => End("AppMaintenance", 10000);
+    public static Task Maintenance() => End(EndingSignals.AppMaintenance, 10000);
 
-    public static Task LostConnection() => End("NoConnection", 10000);
+    public static Task LostConnection() => End(EndingSignals.NoConnection, 10000);
 
     /// <summary>Shows the ending's view, waits and quits; after a quit an ending does nothing.</summary>
-    private static async Task End(string signal, int waitMs)
+    private static async Task End(SignalId signal, int waitMs)
     {
         if (HasEnded) return;
-        SignalStream.Send("Main", signal);
+        SignalStream.Send(signal);
         await GameTask.Delay(waitMs);
         HasEnded = true;
         Application.Quit();
@@ -224,6 +226,8 @@ public abstract class RequestService : Service
         }
         return envelope;
     }
+
+    static RequestService() => StaticResets.Register(typeof(RequestService), ResetForTests);
 
     internal static new void ResetForTests()
     {

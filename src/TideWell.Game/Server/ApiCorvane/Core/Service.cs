@@ -1,4 +1,5 @@
 using TideWell.Engine.Async;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Settings;
@@ -53,6 +54,8 @@ public abstract class Service
 
     private static TimeSpan RequestTimeout() =>
         TimeSpan.FromMilliseconds(Math.Max(1, AppSettings.Current.GetInt(ClientSettings.RequestTimeoutMs)));
+
+    static Service() => StaticResets.Register(typeof(Service), ResetForTests);
 
     internal static void ResetForTests() => semaphore = new AsyncLock();
 }

@@ -2,6 +2,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Timing;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.UI.Wheels;
 using TideWell.Game.Scenes.Widgets;
 using static TideWell.Game.Tests.Foundation.UI.Wheels.WheelTestSupport;

@@ -1,5 +1,6 @@
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.UI.Wheels;
 using TideWell.Game.Scenes.Widgets;
 

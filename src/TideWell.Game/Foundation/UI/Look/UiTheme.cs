@@ -1,8 +1,8 @@
-using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
+using TideWell.Engine.UI;
 
-namespace TideWell.Engine.UI;
+namespace TideWell.Game.Foundation.UI.Look;
 
 /// <summary>
 /// The one look of every screen: the palette, the text sizes (canvas units on the 1080 x 1920
@@ -47,13 +47,33 @@ public static class UiTheme
     /// <summary>Draws the sliced sprites' corners at this multiple of their pixel size.</summary>
     public const float CornerScale = 1.5f;
 
-    /// <summary>A sprite by name; a missing one is logged and the element draws as a flat colour.</summary>
-    public static Sprite? Sprite(string name)
+    /// <summary>The look as the engine's widgets take it.</summary>
+    public static UiStyle Style { get; } = new()
     {
-        if (Sprites.TryGet(name, out var sprite)) return sprite;
-        Log.Warning($"The UI sprite '{name}' is missing; drawing a flat colour.");
-        return null;
-    }
+        PanelSprite = PanelSprite,
+        ButtonSprite = ButtonSprite,
+        FieldSprite = FieldSprite,
+        BarSprite = BarSprite,
+        RoundSprite = RoundSprite,
+        CheckSprite = CheckSprite,
+        CaretSprite = CaretSprite,
+        CornerScale = CornerScale,
+        Text = Ink,
+        TextSoft = InkSoft,
+        Surface = Paper,
+        SurfaceShade = PaperShade,
+        Accent = Sea,
+        OnAccent = Foam,
+        Field = Foam,
+        Check = Kelp,
+        Backdrop = Backdrop,
+        BodySize = BodySize,
+        CaptionSize = CaptionSize,
+        ButtonTextSize = ButtonTextSize,
+    };
+
+    /// <summary>A sprite by name; a missing one is logged and the element draws as a flat colour.</summary>
+    public static Sprite? Sprite(string name) => UiStyle.SpriteNamed(name);
 
     private static Color Hex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

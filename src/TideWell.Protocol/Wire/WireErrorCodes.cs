@@ -1,0 +1,17 @@
+namespace TideWell.Protocol.Wire;
+
+/// <summary>The error codes of the reply envelope; the game acts on the version, game and token ones.</summary>
+public static class WireErrorCodes
+{
+    public const string GameVersionUnavailable = "GameVersionUnavailable";
+    public const string GameUnavailable = "GameUnavailable";
+    public const string InvalidToken = "InvalidToken";
+    public const string InvalidApiKey = "InvalidApiKey";
+    public const string ValidationFailed = "ValidationFailed";
+    public const string NotFound = "NotFound";
+    public const string MethodNotAllowed = "MethodNotAllowed";
+    public const string PayloadTooLarge = "PayloadTooLarge";
+    public const string NotAvailable = "NotAvailable";
+    public const string OutOfSync = "OutOfSync";
+    public const string InternalError = "InternalError";
+}

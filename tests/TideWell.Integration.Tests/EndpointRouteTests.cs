@@ -1,0 +1,37 @@
+using System.Reflection;
+using TideWell.Protocol.Wire;
+
+namespace TideWell.Integration.Tests;
+
+public class EndpointRouteTests
+{
+    // Client operations the local server does not answer yet; each leaves this list when it does.
+    private static readonly HashSet<string> NotServedYet =
+    [
+        WirePaths.PurchaseStoreItem, WirePaths.PurchaseStoreItemAsGift, WirePaths.RedeemFreeStoreItem, WirePaths.RedeemVideoStoreItem,
+        WirePaths.RedeemCode, WirePaths.GetData, WirePaths.GetGameData, WirePaths.GetItems,
+        WirePaths.GetPlayerMe, WirePaths.GetPlayerInventory, WirePaths.GetGifts, WirePaths.RedeemGift, WirePaths.ConsumeItem, WirePaths.ReportPlayer,
+        WirePaths.GetLeaderboards, WirePaths.GetAchievements, WirePaths.GetMyAchievements,
+        WirePaths.PlayerLevelUp, WirePaths.PlayerChangeUsername, WirePaths.GetMissions, WirePaths.ClaimMissions,
+        WirePaths.ClaimPiggyBank, WirePaths.PurchaseDailyRoulette,
+    ];
+
+    [Fact]
+    public void Every_path_the_client_calls_is_a_route_of_the_server()
+    {
+        using var game = new LoopbackGame();
+        var routes = game.Server.RoutePatterns.ToHashSet(StringComparer.Ordinal);
+        var paths = new[] { typeof(ApiCorvane.EndPoints), typeof(ApiTideWell.EndPoints) }
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (Name: $"{field.DeclaringType!.Namespace}.{field.Name}", Path: (string)field.GetRawConstantValue()!))
+            .ToList();
+        Assert.NotEmpty(paths);
+
+        var unanswered = paths.Where(p => !routes.Contains(p.Path) && !NotServedYet.Contains(p.Path)).Select(p => $"{p.Name} {p.Path}").ToList();
+        var nowServed = NotServedYet.Where(routes.Contains).ToList();
+
+        Assert.True(unanswered.Count == 0, $"The server has no route for: {string.Join(", ", unanswered)}");
+        Assert.True(nowServed.Count == 0, $"The server now answers {string.Join(", ", nowServed)}: take them off the not-served list.");
+    }
+}
