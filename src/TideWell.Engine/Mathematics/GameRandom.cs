@@ -22,5 +22,8 @@ public static class GameRandom
     /// <summary>A uniform integer in [min, maxExclusive); min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _source.Next(min, maxExclusive);
 
+    /// <summary>Draws from <paramref name="source"/> until the next reset, so that a test can script the values.</summary>
+    internal static void UseForTests(System.Random source) => _source = source;
+
     internal static void ResetForTests() => _source = new System.Random();
 }

@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Game.Fishing.Creatures;
 
 namespace TideWell.Game.Scenes.Fishing;
 
@@ -13,10 +14,16 @@ public static class GameLayers
     public const string Treasure = "Treasure";
     public const string Hook = "Hook";
 
+    /// <summary>The engine's own layer 4: the water, the rod's touch area.</summary>
+    public const string Water = "Water";
+
     public static void Register()
     {
         LayerMask.SetName(FishLayer, Fish);
         LayerMask.SetName(TreasureLayer, Treasure);
         LayerMask.SetName(HookLayer, Hook);
     }
+
+    /// <summary>The tag of the box over the water: a fish that swims out of it leaves play.</summary>
+    public const string EnvironmentTag = AquaticCreature.ENVIRONMENT_TAG;
 }
