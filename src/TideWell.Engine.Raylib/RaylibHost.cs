@@ -19,16 +19,19 @@ public sealed class RaylibHost(RaylibHostOptions options)
     private const float MaxFrameSeconds = 0.25f;
 
     private readonly RaylibRenderer _renderer = new();
+    private FixedStepClock? _fixedStep;
 
     public void Run(Action loadFirstScene)
     {
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        if (options.FixedStep) _fixedStep = FixedStepClock.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        SetConfigFlags(_fixedStep is null ? flags | ConfigFlags.VSyncHint : flags);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Application.targetFrameRate);
+        SetTargetFPS(FrameRateCap);
         try
         {
             _renderer.Load();
@@ -56,14 +59,12 @@ public sealed class RaylibHost(RaylibHostOptions options)
             if (appliedFrameRate != Application.targetFrameRate)
             {
                 appliedFrameRate = Application.targetFrameRate;
-                SetTargetFPS(Math.Max(0, appliedFrameRate));
+                SetTargetFPS(FrameRateCap);
             }
             Application.SetPaused(IsWindowMinimized() || (options.PauseOnFocusLoss && !IsWindowFocused()));
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
 
-            var now = Clocks.Real.Elapsed;
-            var delta = Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds);
-            lastFrameStart = now;
+            var delta = NextFrameSeconds(ref lastFrameStart);
             frames++;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             var input = RaylibInput.Read();
@@ -71,15 +72,29 @@ public sealed class RaylibHost(RaylibHostOptions options)
         }
     }
 
-    // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
-    private static void FinishExit()
+    // No cap while stepping fixed frames: they take no wall time to keep.
+    private int FrameRateCap => _fixedStep is null ? Math.Max(0, Application.targetFrameRate) : 0;
+
+    // The wall time since the last frame began, or one fixed step of the fixed clock.
+    private float NextFrameSeconds(ref TimeSpan lastFrameStart)
     {
+        if (_fixedStep is not null) return _fixedStep.NextFrame();
+        var now = Clocks.Real.Elapsed;
+        var delta = Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds);
+        lastFrameStart = now;
+        return delta;
+    }
+
+    // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
+    private void FinishExit()
+    {
+        // The exit work's bound is read on the engine's clock: fixed frames keep wall pace here,
+        // so that outside work (the last upload) gets the time the bound promises.
+        if (_fixedStep is not null) SetTargetFPS((int)MathF.Round(1f / FixedStepClock.FrameSeconds));
         var lastFrameStart = Clocks.Real.Elapsed;
         while (Application.HasPendingExitWork)
         {
-            var now = Clocks.Real.Elapsed;
-            FrameLoop.RunExitFrame(Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds));
-            lastFrameStart = now;
+            FrameLoop.RunExitFrame(NextFrameSeconds(ref lastFrameStart));
             BeginDrawing();
             EndDrawing();
         }

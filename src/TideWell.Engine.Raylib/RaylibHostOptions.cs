@@ -20,6 +20,12 @@ public sealed record RaylibHostOptions
     /// <summary>Replays these pointer and key events in place of the devices; null reads the devices.</summary>
     public InputScript? InputScript { get; init; }
 
+    /// <summary>
+    /// Run every frame as exactly 1/60 s of real, UTC and game time, as fast as the machine allows,
+    /// so that scripted runs repeat frame for frame.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Treat losing the keyboard focus as going to the background, as a phone does when left.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 }

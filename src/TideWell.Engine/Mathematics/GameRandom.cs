@@ -26,5 +26,8 @@ public static class GameRandom
 
     static GameRandom() => StaticResets.Register(typeof(GameRandom), ResetForTests);
 
+    /// <summary>Draws from <paramref name="source"/> until the next reset, so that a test can script the values.</summary>
+    internal static void UseForTests(System.Random source) => _source = source;
+
     internal static void ResetForTests() => _source = new System.Random();
 }
