@@ -10,6 +10,7 @@ public class DataControllerTests : PlayerCoreTest
 
     public DataControllerTests()
     {
+        new GameObject("Server").AddComponent<ApiCorvane.ApiController>();
         _holder = new GameObject("Data").AddComponent<DataController>();
         Host.Step();
     }

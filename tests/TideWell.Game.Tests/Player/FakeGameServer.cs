@@ -29,6 +29,12 @@ public sealed class FakeGameServer
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>Called with each operation's name as it arrives (the tests note the time).</summary>
+    public Action<string>? Arrived { get; set; }
+
+    /// <summary>The world data the server sends, by world name.</summary>
+    public Func<string, string> World { get; set; } = WorldData;
+
     /// <summary>Operations that get no reply at all (the pipeline gives up on them).</summary>
     public HashSet<string> Silent { get; } = new(StringComparer.Ordinal);
 
@@ -53,11 +59,11 @@ public sealed class FakeGameServer
           ],
           "treasure": [{ "name": "old_coin", "type": "treasure" }, { "name": "pearl", "type": "treasure" }],
           "fishing_bait": [{ "name": "worm", "type": "fishing_bait" }],
-          "ads_config": [{ "name": "ads" }],
-          "prog_win_config": [{ "name": "windows" }],
-          "piggy_bank_config": [{ "name": "piggy" }],
-          "daily_roulette_config": [{ "name": "wheel" }],
-          "notifications_config": [{ "name": "notifications" }]
+          "ads_config": [{ "key": "ads" }],
+          "prog_win_config": [{ "key": "windows" }],
+          "piggy_bank_config": [{ "key": "piggy" }],
+          "daily_roulette_config": [{ "key": "wheel" }],
+          "notifications_config": [{ "key": "notifications" }]
         }
         """;
 
@@ -87,7 +93,9 @@ public sealed class FakeGameServer
     {
         var call = CallName(request.Url[BaseUrl.Length..]);
         Calls.Add(call);
+        Arrived?.Invoke(call);
         if (Silent.Contains(call)) return Reply.NoConnection();
+        if (call == "sync" && !RefuseUploads) TakeBoatChange(request.Body);
         return call switch
         {
             "signin" => Reply.Ok(Ok("""{"player":{"isAdsEnabled":true,"username":"angler","providers":[]},"accessToken":"token-1","catalogReference":"c"}""")),
@@ -99,9 +107,16 @@ public sealed class FakeGameServer
             "sync" => Reply.Ok(Ok("{}")),
             "delete" => Reply.Ok(Ok("{}")),
             "levelup" or "username" => Reply.Status(400, """{"success":false,"status":"error","data":null,"error":{"code":"Refused","message":"no"}}"""),
-            _ when call.StartsWith("world:", StringComparison.Ordinal) => Reply.Ok(Ok(WorldData(call["world:".Length..]))),
+            _ when call.StartsWith("world:", StringComparison.Ordinal) => Reply.Ok(Ok(World(call["world:".Length..]))),
             _ => throw new InvalidOperationException($"The fake server has no answer for {request.Method} {request.Url}."),
         };
+    }
+
+    private void TakeBoatChange(string? body)
+    {
+        var actions = System.Text.Json.Nodes.JsonNode.Parse(body ?? "{}")?["actions"]?.AsArray() ?? [];
+        foreach (var action in actions)
+            if ((string?)action?["name"] == "set_ship") Ship = (string?)action["ship"] ?? Ship;
     }
 
     private static string CallName(string pathAndQuery)

@@ -1,17 +1,14 @@
-using ApiCorvane;
-using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
 using TideWell.Engine.Views;
-using TideWell.Game.Player;
 
 namespace TideWell.Game.Tests.Player;
 
 /// <summary>
-/// The player core against the fake game server on virtual time: the session, the data holder,
-/// the UI signals sent and the moment of the quit recorded.
+/// The player core against the fake game server on virtual time, with the operations, the
+/// UI signals sent and the moment of the quit recorded.
 /// </summary>
 public abstract class PlayerCoreTest : GameTest
 {
@@ -25,12 +22,12 @@ public abstract class PlayerCoreTest : GameTest
         Http.Transport = Server.Transport;
         SignalStream.Received += signal => Signals.Add(new(signal.Category, signal.Name, Host.Clock.Elapsed));
         Application.quitting += () => QuitAt = Host.Clock.Elapsed;
-        Session = new GameObject("Server").AddComponent<ApiController>();
+        Server.Arrived = call => CallTimes.Add((call, Host.Clock.Elapsed));
     }
 
     protected FakeGameServer Server { get; }
 
-    protected ApiController Session { get; }
+    protected List<(string Call, TimeSpan At)> CallTimes { get; } = [];
 
     protected List<SentSignal> Signals { get; } = [];
 

@@ -70,39 +70,43 @@ public class ActionsSyncronizer : Behaviour
     }
 
     /// <summary>
-    /// Uploads the queue and ends when the upload has ended. Success removes the uploaded records
-    /// from the front; a rejection waits, drops everything and raises <see cref="OnOutOfSync"/>;
-    /// no reply leaves the queue as it was. Completes normally in all three cases.
+    /// Uploads the queue and ends when the upload has ended, with what became of it. Success
+    /// removes the uploaded records from the front; a rejection waits, drops everything and raises
+    /// <see cref="OnOutOfSync"/>; no reply leaves the queue as it was.
     /// </summary>
-    public static async Task SendActions()
+    public static async Task<ActionsUpload> SendActions()
     {
-        if (IsQueueEmpty()) return;
+        if (IsQueueEmpty()) return ActionsUpload.Empty;
         var gate = semaphore;
         await gate.WaitAsync();
         try
         {
-            if (IsQueueEmpty()) return;
+            if (IsQueueEmpty()) return ActionsUpload.Empty;
             var queue = PlayerActions!.actions!;
             var snapshot = queue.ToList();
             Log.Info($"Sending {snapshot.Count} actions to server");
             var response = await ApiTideWell.ApiController.SyncActions(snapshot);
-            if (response is null) return;
+            if (response is null) return ActionsUpload.NoReply;
             Log.Info($"Server response: {response.success}");
             if (response.success)
             {
                 Log.Info($"Sent {snapshot.Count} actions to server, removing from list {snapshot.Count} actions");
                 queue.RemoveRange(0, Math.Min(snapshot.Count, queue.Count));
-                return;
+                return ActionsUpload.Sent;
             }
             await GameTask.Delay(OutOfSyncDelayMs);
             queue.Clear();
             OnOutOfSync?.Invoke();
+            return ActionsUpload.Rejected;
         }
         finally
         {
             gate.Release();
         }
     }
+
+    /// <summary>Takes a queued record back out before it is uploaded; false when it is not queued.</summary>
+    public static bool RemoveAction(PlayerActions.SyncAction action) => PlayerActions?.actions?.Remove(action) == true;
 
     public static void ClearActions() => PlayerActions?.actions?.Clear();
 
