@@ -1,6 +1,5 @@
 using ApiCorvane.Entities;
 using System.Net;
-using TideWell.Engine.Content;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Inventory;
 using TideWell.GameServer.Players;
@@ -11,11 +10,11 @@ namespace TideWell.GameServer.Tests;
 
 public class InventoryGrantTests
 {
-    private static readonly SeedData Seed = SeedData.Load(ContentPaths.Combine("server"));
+    private static readonly SeedData Seed = TestSeed.Data;
 
     private static PlayerState NewState() => NewPlayerState.Create(Seed, new DateTime(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc));
 
-    private static Reward Reward(string type, string name, uint amount) => new() { name = name, type = type, contentType = type, amount = amount };
+    private static Reward Reward(string type, string name, uint amount) => TestSeed.Reward(type, name, amount);
 
     [Fact]
     public void Stacks_grow_and_new_stacks_are_made_of_the_reward_type()

@@ -14,18 +14,20 @@ namespace TideWell.GameServer.Sync;
 /// <summary>
 /// "/tidewell/sync/actions": the upload of the player's action log. The batch is taken whole or
 /// not at all: a body that is not {"actions":[objects]} is refused as malformed, and a batch over
-/// the limit, or with an action of an unknown name or with a field that does not fit, is refused
-/// with "OutOfSync" and changes nothing. Each action of a taken batch is recorded in order.
+/// the limit, with an action of an unknown name or with a field that does not fit, or with an
+/// action its rules refuse (<see cref="ActionEffects"/>), is refused with "OutOfSync" naming the
+/// action and changes nothing; so is an upload before the game was first initialized. A taken
+/// batch is applied in order to the player's state, saved once, and each action recorded.
 /// </summary>
 internal static class SyncEndpoints
 {
     public const string SyncActions = "/tidewell/sync/actions";
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>
-        routes.MapWrite(services, HttpMethods.Post, SyncActions, Check, Record);
+        routes.MapWrite(services, HttpMethods.Post, SyncActions, Check, Apply);
 
-    /// <summary>Reads and checks the batch before the write; gives the actions in their stored form.</summary>
-    private static string Check(ApiContext context)
+    /// <summary>Reads and checks the batch before the write.</summary>
+    private static List<PlayerActions.SyncAction> Check(ApiContext context)
     {
         var elements = context.Body<SyncBatchBody>().actions ?? throw ApiException.Validation("The body needs an \"actions\" list.");
         if (elements.Any(e => e.ValueKind != JsonValueKind.Object)) throw ApiException.Validation("Every entry of \"actions\" must be an object.");
@@ -39,12 +41,28 @@ internal static class SyncEndpoints
             if (ActionCheck.FaultOf(action, names) is { } fault) throw OutOfSync(Describe(i, action.name, fault));
             actions.Add(action);
         }
-        return WireJson.Write(actions);
+        return actions;
     }
 
-    private static object Record(ApiContext context, SqliteConnection connection, string actions)
+    private static object Apply(ApiContext context, SqliteConnection connection, List<PlayerActions.SyncAction> actions)
     {
-        ActionStore.Record(connection, context.PlayerId, actions, context.Now);
+        var playerId = context.PlayerId;
+        var state = PlayerStateStore.Load(connection, playerId)
+            ?? throw OutOfSync("The game has not been initialized yet; nothing can be applied.");
+        var turn = new ActionTurn(state, context.Services.Seed, context.Now);
+        for (var i = 0; i < actions.Count; i++)
+        {
+            try
+            {
+                ActionEffects.Apply(turn, actions[i]);
+            }
+            catch (ApiException refusal)
+            {
+                throw OutOfSync(Describe(i, actions[i].name, refusal.Message));
+            }
+        }
+        PlayerStateStore.Save(connection, playerId, state, context.Now);
+        ActionStore.Record(connection, playerId, WireJson.Write(actions), context.Now);
         return new SyncActionsResponse();
     }
 
@@ -57,7 +75,7 @@ internal static class SyncEndpoints
         }
         catch (JsonException error)
         {
-            throw OutOfSync(Describe(index, null, $"a field does not fit: {error.Message}"));
+            throw OutOfSync(Describe(index, null, $"a field does not fit: {JsonFault.Describe(typeof(PlayerActions.SyncAction), error)}"));
         }
     }
 
