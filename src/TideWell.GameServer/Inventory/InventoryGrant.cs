@@ -24,8 +24,6 @@ namespace TideWell.GameServer.Inventory;
 /// </summary>
 internal static class InventoryGrant
 {
-    public const string InsufficientFunds = "InsufficientFunds";
-
     /// <summary>Grants every reward <paramref name="factor"/> times over; gives the rewards as granted (copies with their amounts).</summary>
     public static List<Reward> GrantAll(PlayerState state, IEnumerable<Reward>? rewards, CatalogueItems items, uint factor = 1)
     {
@@ -81,7 +79,7 @@ internal static class InventoryGrant
         if (amount == 0) return;
         var held = state.Inventory.currency?.FirstOrDefault(c => c.name == currency);
         if (held is null || held.amount < amount)
-            throw new ApiException(StatusCodes.Status409Conflict, InsufficientFunds, $"{amount} {currency} are needed; {held?.amount ?? 0} are held.");
+            throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.InsufficientFunds, $"{amount} {currency} are needed; {held?.amount ?? 0} are held.");
         held.amount -= amount;
     }
 

@@ -1,5 +1,7 @@
 using ApiTideWell.Entities;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
+using TideWell.GameServer.Api;
 using TideWell.Protocol.Json;
 
 namespace TideWell.GameServer.Storage;
@@ -15,6 +17,11 @@ internal static class PlayerStateStore
             "SELECT stats, inventory FROM player_state WHERE player_id = $player;",
             reader => Parse(playerId, reader.GetString(0), reader.GetString(1)),
             ("$player", playerId)).FirstOrDefault();
+
+    /// <summary>The state of a player whose game exists; before the first initialize the request is refused as out of sync.</summary>
+    public static PlayerState LoadExisting(SqliteConnection connection, long playerId) =>
+        Load(connection, playerId)
+        ?? throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.OutOfSync, "The game has not been initialized yet.");
 
     public static void Save(SqliteConnection connection, long playerId, PlayerState state, DateTime now) =>
         connection.Execute(

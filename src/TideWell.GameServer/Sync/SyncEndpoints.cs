@@ -47,8 +47,7 @@ internal static class SyncEndpoints
     private static object Apply(ApiContext context, SqliteConnection connection, List<PlayerActions.SyncAction> actions)
     {
         var playerId = context.PlayerId;
-        var state = PlayerStateStore.Load(connection, playerId)
-            ?? throw OutOfSync("The game has not been initialized yet; nothing can be applied.");
+        var state = PlayerStateStore.LoadExisting(connection, playerId);
         var turn = new ActionTurn(state, context.Services.Seed, context.Now);
         for (var i = 0; i < actions.Count; i++)
         {
