@@ -71,9 +71,9 @@ public class SyncActionsTests
     [InlineData("""{"name":"add_currency"}""", "is not an action the server knows")]
     [InlineData("""{"fish":"sardine"}""", "it has no name")]
     [InlineData("""{"name":"level_up_ship","ship":"canoe"}""", "level_up_character")]
-    [InlineData("""{"name":"fishing","fish":5}""", "a field does not fit")]
+    [InlineData("""{"name":"fishing","fish":5}""", "$.fish is not a text")]
     [InlineData("""{"name":"recover_fish","price":"diamond","amount":-1}""", "a field does not fit")]
-    [InlineData("""{"name":"recover_fish","price":"diamond","amount":"1"}""", "a field does not fit")]
+    [InlineData("""{"name":"recover_fish","price":"diamond","amount":"1"}""", "$.amount is not a whole number of 0 or more")]
     [InlineData("""{"name":"fishing","fish":null}""", "fish (none) is not known")]
     [InlineData("""{"name":"fishing","fish":"goldfish"}""", "fish \"goldfish\" is not known")]
     [InlineData("""{"name":"sell_fish","fish":"sardine","price":"fly_bait","booster":null}""", "not a price of sardine")]
@@ -103,14 +103,20 @@ public class SyncActionsTests
     [InlineData("{}")]
     [InlineData("""{"actions":null}""")]
     [InlineData("""{"actions":{"name":"mining"}}""")]
+    [InlineData("""{"actions":"mining"}""")]
     [InlineData("""{"actions":["mining"]}""")]
     [InlineData("[]")]
     [InlineData("not json")]
+    [InlineData("""{"actions":[{"name":"mining"}""")]
     public void A_body_that_is_not_a_list_of_actions_is_refused_as_malformed(string body)
     {
         using var server = TestServer.Start();
 
-        server.Post(Path, body, server.SignIn("device-1")).AssertRefused(HttpStatusCode.BadRequest, "ValidationFailed");
+        var answer = server.Post(Path, body, server.SignIn("device-1"));
+
+        answer.AssertRefused(HttpStatusCode.BadRequest, "ValidationFailed");
+        Assert.DoesNotContain("System.", answer.Body);
+        Assert.DoesNotContain("TideWell.", answer.Body);
 
         Assert.Equal(0, server.Count("player_actions"));
     }
