@@ -81,4 +81,19 @@ public class RequestIdTests
         Assert.Equal(1u, first.State.Stats.fishCaught);
         Assert.Equal(0u, second.State.Stats.fishCaught);
     }
+
+    [Fact]
+    public void Kept_replies_and_dead_tokens_are_pruned_on_a_timer_without_any_sign_in()
+    {
+        using var server = TestServer.StartWith(s => s with { PruneInterval = TimeSpan.FromMilliseconds(50) }, ("gameServer.requestIdHours", "1"));
+        var token = server.SignIn("device-1");
+        server.Post("/tidewell/initialize", "{}", token, requestId: "call-1");
+        Assert.Equal(1, server.Count("request_replies"));
+
+        server.Clock.Advance(TimeSpan.FromDays(60));
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (server.Count("request_replies") + server.Count("tokens") > 0 && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Assert.Equal(0, server.Count("request_replies") + server.Count("tokens"));
+    }
 }
