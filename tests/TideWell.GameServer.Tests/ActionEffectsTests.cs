@@ -218,6 +218,23 @@ public class ActionEffectsTests
     }
 
     [Fact]
+    public void Uploads_of_one_player_at_once_each_see_the_others_effects()
+    {
+        using var server = TestServer.Start();
+        var player = new GamePlayer(server);
+        player.Stage(state => state.Inventory.ship![0].stats!.fish!.Add(new() { name = "sardine", amount = 1 }));
+
+        var sales = new Answer[8];
+        Parallel.For(0, sales.Length, i => sales[i] = player.Upload(new PlayerActions.SellFish("sardine", "coin", null)));
+        Parallel.For(0, 8, _ => player.Upload(new PlayerActions.Mining(), new PlayerActions.Fishing("sardine")));
+
+        Assert.Single(sales, a => a.Status == HttpStatusCode.OK);
+        var state = player.State;
+        Assert.Equal(56u, Coins(state));
+        Assert.Equal(8u, state.Stats.fishCaught);
+    }
+
+    [Fact]
     public void An_upload_before_the_first_initialize_is_out_of_sync()
     {
         using var server = TestServer.Start();

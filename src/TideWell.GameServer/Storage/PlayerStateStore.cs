@@ -8,7 +8,8 @@ namespace TideWell.GameServer.Storage;
 
 /// <summary>
 /// Game states as documents in the shared wire shape, one row per player. A row that does not
-/// read back is reported, never overwritten.
+/// read back is reported, never overwritten. Every save counts up the row's version, so work done
+/// on a state read earlier can tell whether it is still the latest.
 /// </summary>
 internal static class PlayerStateStore
 {
@@ -23,13 +24,28 @@ internal static class PlayerStateStore
         Load(connection, playerId)
         ?? throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.OutOfSync, "The game has not been initialized yet.");
 
+    /// <summary>The state with the version it was read at; none before the first initialize.</summary>
+    public static (PlayerState State, long Version)? LoadVersioned(SqliteConnection connection, long playerId) =>
+        connection.Query(
+            "SELECT stats, inventory, version FROM player_state WHERE player_id = $player;",
+            reader => (Parse(playerId, reader.GetString(0), reader.GetString(1)), reader.GetInt64(2)),
+            ("$player", playerId)).Cast<(PlayerState, long)?>().FirstOrDefault();
+
+    public static long? Version(SqliteConnection connection, long playerId) =>
+        connection.Scalar("SELECT version FROM player_state WHERE player_id = $player;", ("$player", playerId)) as long?;
+
     public static void Save(SqliteConnection connection, long playerId, PlayerState state, DateTime now) =>
+        Save(connection, playerId, Written.Of(state), now);
+
+    /// <summary>Saves a state already written as text.</summary>
+    public static void Save(SqliteConnection connection, long playerId, Written state, DateTime now) =>
         connection.Execute(
             """
             INSERT INTO player_state (player_id, stats, inventory, updated_at) VALUES ($player, $stats, $inventory, $now)
-            ON CONFLICT (player_id) DO UPDATE SET stats = excluded.stats, inventory = excluded.inventory, updated_at = excluded.updated_at;
+            ON CONFLICT (player_id) DO UPDATE SET
+                stats = excluded.stats, inventory = excluded.inventory, updated_at = excluded.updated_at, version = version + 1;
             """,
-            ("$player", playerId), ("$stats", WireJson.Write(state.Stats)), ("$inventory", WireJson.Write(state.Inventory)), ("$now", now.ToStored()));
+            ("$player", playerId), ("$stats", state.Stats), ("$inventory", state.Inventory), ("$now", now.ToStored()));
 
     /// <summary>Players with a game state, bots included, with their public identity.</summary>
     public static List<(long Id, string PublicId, string Username, Player.Stats Stats)> AllStats(SqliteConnection connection) =>
@@ -48,5 +64,11 @@ internal static class PlayerStateStore
         return WireJson.TryRead<Player.Inventory>(inventoryJson, out var inventory, out var error)
             ? new PlayerState(stats, inventory)
             : throw new InvalidDataException($"The stored inventory of player {playerId} does not read: {error}");
+    }
+
+    /// <summary>A state as the text it is stored as.</summary>
+    public sealed record Written(string Stats, string Inventory)
+    {
+        public static Written Of(PlayerState state) => new(WireJson.Write(state.Stats), WireJson.Write(state.Inventory));
     }
 }

@@ -87,6 +87,7 @@ internal static class Schema
             PRIMARY KEY (player_id, method, path, request_id)
         );
         CREATE INDEX request_replies_by_age ON request_replies(created_at);
+        ALTER TABLE player_state ADD COLUMN version INTEGER NOT NULL DEFAULT 0;
         """,
     ];
 

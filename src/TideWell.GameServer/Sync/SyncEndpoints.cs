@@ -17,7 +17,9 @@ namespace TideWell.GameServer.Sync;
 /// the limit, with an action of an unknown name or with a field that does not fit, or with an
 /// action its rules refuse (<see cref="ActionEffects"/>), is refused with "OutOfSync" naming the
 /// action and changes nothing; so is an upload before the game was first initialized. A taken
-/// batch is applied in order to the player's state, saved once, and each action recorded.
+/// batch is applied in order to the player's state, saved once, and each action recorded. The
+/// work is done before the write's turn on the state as last committed, and done again in the
+/// write only when another write changed that state in between.
 /// </summary>
 internal static class SyncEndpoints
 {
@@ -26,8 +28,11 @@ internal static class SyncEndpoints
     public static void Map(IEndpointRouteBuilder routes, ServerServices services) =>
         routes.MapWrite(services, HttpMethods.Post, SyncActions, Check, Apply);
 
-    /// <summary>Reads and checks the batch before the write.</summary>
-    private static List<PlayerActions.SyncAction> Check(ApiContext context)
+    /// <summary>
+    /// Reads and checks the batch, then works it out on the state as last committed, all before
+    /// the write's turn. The write takes that outcome when the state has not changed since.
+    /// </summary>
+    private static PreparedUpload Check(ApiContext context)
     {
         var elements = context.Body<SyncBatchBody>().actions ?? throw ApiException.Validation("The body needs an \"actions\" list.");
         if (elements.Any(e => e.ValueKind != JsonValueKind.Object)) throw ApiException.Validation("Every entry of \"actions\" must be an object.");
@@ -41,13 +46,41 @@ internal static class SyncEndpoints
             if (ActionCheck.FaultOf(action, names) is { } fault) throw OutOfSync(Describe(i, action.name, fault));
             actions.Add(action);
         }
-        return actions;
+        var prepared = new PreparedUpload(actions, WireJson.Write(actions));
+        if (context.SignedInPlayerId is not { } playerId) return prepared;
+        if (context.Services.Database.Read(c => PlayerStateStore.LoadVersioned(c, playerId)) is not { } read) return prepared;
+        var (state, version) = read;
+        try
+        {
+            return prepared with { ReadVersion = version, Outcome = PlayerStateStore.Written.Of(ApplyAll(context, state, actions)) };
+        }
+        catch (ApiException refusal)
+        {
+            return prepared with { ReadVersion = version, Refusal = refusal };
+        }
     }
 
-    private static object Apply(ApiContext context, SqliteConnection connection, List<PlayerActions.SyncAction> actions)
+    private static object Apply(ApiContext context, SqliteConnection connection, PreparedUpload upload)
     {
         var playerId = context.PlayerId;
-        var state = PlayerStateStore.LoadExisting(connection, playerId);
+        var version = PlayerStateStore.Version(connection, playerId);
+        if (version is not null && version == upload.ReadVersion)
+        {
+            if (upload.Refusal is not null) throw upload.Refusal;
+            PlayerStateStore.Save(connection, playerId, upload.Outcome!, context.Now);
+        }
+        else
+        {
+            var state = PlayerStateStore.LoadExisting(connection, playerId);
+            PlayerStateStore.Save(connection, playerId, ApplyAll(context, state, upload.Actions), context.Now);
+        }
+        ActionStore.Record(connection, playerId, upload.ActionsJson, context.Now);
+        return new SyncActionsResponse();
+    }
+
+    /// <summary>Applies the actions in order to the state; the first refused one refuses the batch, naming it.</summary>
+    private static PlayerState ApplyAll(ApiContext context, PlayerState state, List<PlayerActions.SyncAction> actions)
+    {
         var turn = new ActionTurn(state, context.Services.Seed, context.Now);
         for (var i = 0; i < actions.Count; i++)
         {
@@ -60,9 +93,20 @@ internal static class SyncEndpoints
                 throw OutOfSync(Describe(i, actions[i].name, refusal.Message));
             }
         }
-        PlayerStateStore.Save(connection, playerId, state, context.Now);
-        ActionStore.Record(connection, playerId, WireJson.Write(actions), context.Now);
-        return new SyncActionsResponse();
+        return state;
+    }
+
+    /// <summary>
+    /// A checked batch, and what applying it did to the state read at <see cref="ReadVersion"/>:
+    /// the state written out, or the refusal. No version: there was no state to read.
+    /// </summary>
+    private sealed record PreparedUpload(List<PlayerActions.SyncAction> Actions, string ActionsJson)
+    {
+        public long? ReadVersion { get; init; }
+
+        public PlayerStateStore.Written? Outcome { get; init; }
+
+        public ApiException? Refusal { get; init; }
     }
 
     private static PlayerActions.SyncAction Read(JsonElement element, int index)
