@@ -34,7 +34,7 @@ internal static partial class ActionEffects
         var entry = turn.Owned(turn.Inventory.fishing_rod, rod, "rod");
         var expected = turn.Economy.characterLevelPurchase!;
         if (price != expected.price || amount != expected.amount)
-            throw ActionTurn.Refuse($"a rod level costs {expected.amount} {expected.price}, not {amount} {ActionTurn.Show(price)}");
+            throw ActionTurn.Refuse($"a rod level costs {expected.amount} {expected.price}, not {amount} {ActionCheck.Show(price)}");
         InventoryGrant.Spend(turn.State, price, amount);
         (entry.stats ??= new()).level++;
         CountLevelUp(turn, CharacterTypes.FishingRod);

@@ -1,4 +1,5 @@
 using CV.PlayerActionsSystem;
+using TideWell.GameServer.Players;
 
 namespace TideWell.GameServer.Sync;
 
@@ -18,8 +19,8 @@ internal static partial class ActionEffects
             case PlayerActions.SellFish a: Sell(turn, a.fish!, a.price!, a.booster); break;
             case PlayerActions.LostFishingBait a: LoseBait(turn, a.fishingBait!); break;
             case PlayerActions.AddTreasure a: KeepTreasure(turn, a.treasure!); break;
-            case PlayerActions.OpenChest a: MissionCount(turn, Players.MissionProgress.OpenChest, a.chest!); break;
-            case PlayerActions.RecoverFishAction a: PayEscape(turn, turn.Items.FishEscapes, a.price!, a.amount, Players.MissionProgress.RecoverFish); break;
+            case PlayerActions.OpenChest a: MissionCount(turn, MissionProgress.OpenChest, a.chest!); break;
+            case PlayerActions.RecoverFishAction a: PayEscape(turn, turn.Items.FishEscapes, a.price!, a.amount, MissionProgress.RecoverFish); break;
             case PlayerActions.RecoverTreasure a: PayEscape(turn, turn.Items.TreasureEscapes, a.price!, a.amount, mission: null); break;
             case PlayerActions.SetFishingBait a: SetBait(turn, a.fishingBait!); break;
             case PlayerActions.SetCat a: turn.Stats.cat = turn.Owned(turn.Inventory.cat, a.cat, "cat").name; break;
@@ -31,7 +32,7 @@ internal static partial class ActionEffects
             case PlayerActions.LevelupCharacter a: LevelUp(turn, a.characterType!, a.character!); break;
             case PlayerActions.PurchaseLevelUpCharacter a: BuyRodLevel(turn, a.character!, a.price!, a.amount); break;
             case PlayerActions.UseShieldSkill a: UseShield(turn, a.fishBiteGuard!); break;
-            case PlayerActions.Mining: Players.MissionProgress.Count(turn.State, Players.MissionProgress.Mining); break;
+            case PlayerActions.Mining: MissionProgress.Count(turn.State, MissionProgress.Mining); break;
             case PlayerActions.ClaimCatCrewReward a: ClaimCrewReward(turn, a.cat!); break;
             case PlayerActions.ClaimOfflineRewards a: ClaimOfflineRewards(turn, a.booster); break;
             // The wheel's extra coins and the fish net's earnings are the game's own figures: recorded only.
@@ -41,5 +42,5 @@ internal static partial class ActionEffects
     }
 
     private static void MissionCount(ActionTurn turn, string kind, string value) =>
-        Players.MissionProgress.Count(turn.State, kind, type => Players.MissionProgress.AllOr(type, value));
+        MissionProgress.Count(turn.State, kind, type => MissionProgress.AllOr(type, value));
 }

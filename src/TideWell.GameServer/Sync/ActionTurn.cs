@@ -1,6 +1,6 @@
 using ApiTideWell.Entities;
-using ApiTideWell.Entities.Characters;
 using ApiCorvane.Entities;
+using ApiTideWell.Entities.Characters;
 using Microsoft.AspNetCore.Http;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Seed;
@@ -28,14 +28,14 @@ internal sealed class ActionTurn(PlayerState state, SeedData seed, DateTime now)
     {
         var name = Stats.ship;
         var entry = Inventory.ship?.FirstOrDefault(s => s.name == name);
-        if (entry is null || name is null || !Items.Ships.TryGetValue(name, out var boat)) throw Refuse($"the current boat {Show(name)} is not owned");
+        if (entry is null || name is null || !Items.Ships.TryGetValue(name, out var boat)) throw Refuse($"the current boat {ActionCheck.Show(name)} is not owned");
         entry.stats ??= new();
         return (entry, boat);
     }
 
     /// <summary>The owned entry of that name with an amount of 1 or more.</summary>
     public T Owned<T>(List<T>? entries, string? name, string kind) where T : InventoryItem =>
-        entries?.FirstOrDefault(e => e.name == name && e.amount > 0) ?? throw Refuse($"{kind} {Show(name)} is not owned");
+        entries?.FirstOrDefault(e => e.name == name && e.amount > 0) ?? throw Refuse($"{kind} {ActionCheck.Show(name)} is not owned");
 
     public static bool Owns<T>(List<T>? entries, string? name) where T : InventoryItem =>
         entries?.Any(e => e.name == name && e.amount > 0) == true;
@@ -48,6 +48,4 @@ internal sealed class ActionTurn(PlayerState state, SeedData seed, DateTime now)
     }
 
     public static ApiException Refuse(string message) => new(StatusCodes.Status409Conflict, ErrorCodes.OutOfSync, message);
-
-    public static string Show(string? text) => text is null ? "(none)" : $"\"{ActionCheck.Quote(text)}\"";
 }
