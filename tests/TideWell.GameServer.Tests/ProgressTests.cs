@@ -17,6 +17,7 @@ public class ProgressTests
 
     [Theory]
     [InlineData(49u, false)]
+    [InlineData(50u, true)]
     [InlineData(53u, true)]
     public void A_level_up_needs_the_server_experience_of_the_target(uint xp, bool taken)
     {
@@ -34,7 +35,7 @@ public class ProgressTests
             return;
         }
         var reply = answer.Read<PlayerLevelUpResponse>();
-        Assert.Equal((2u, 3u), (reply.player!.stats!.level, reply.player.stats.xp));
+        Assert.Equal((2u, xp - 50), (reply.player!.stats!.level, reply.player.stats.xp));
         Assert.Equal(TestSeed.Data.LevelRewards.levels!.Single(l => l.level == 2).rewards!.Select(r => (r.name, r.amount)), reply.rewards!.Select(r => (r.name, r.amount)));
         Assert.Equal(150u, InventoryGrant.Balance(player.State, "coin"));
         server.Post(LevelUp, "{}", player.Token).AssertRefused(HttpStatusCode.Conflict, "NotAvailable");
@@ -172,10 +173,12 @@ public class ProgressTests
     {
         using var server = TestServer.Start();
         var player = new GamePlayer(server);
+        var before = player.StoredState;
 
         var answer = server.Post(Claim, ClaimBody(new string('m', 100_000)), player.Token);
 
         Assert.InRange((int)answer.Status, 400, 499);
+        Assert.Equal(before, player.StoredState);
         Assert.True(answer.Body.Length < 400, $"a reply of {answer.Body.Length} characters");
     }
 }
