@@ -41,11 +41,13 @@ internal static class PlayerStateStore
     public static void Save(SqliteConnection connection, long playerId, Written state, DateTime now) =>
         connection.Execute(
             """
-            INSERT INTO player_state (player_id, stats, inventory, updated_at) VALUES ($player, $stats, $inventory, $now)
+            INSERT INTO player_state (player_id, stats, inventory, updated_at, version) VALUES ($player, $stats, $inventory, $now, $first)
             ON CONFLICT (player_id) DO UPDATE SET
                 stats = excluded.stats, inventory = excluded.inventory, updated_at = excluded.updated_at, version = version + 1;
             """,
-            ("$player", playerId), ("$stats", state.Stats), ("$inventory", state.Inventory), ("$now", now.ToStored()));
+            ("$player", playerId), ("$stats", state.Stats), ("$inventory", state.Inventory), ("$now", now.ToStored()),
+            // A new row starts at a random version, so that a row made again under a reused id never matches an old read.
+            ("$first", Random.Shared.NextInt64(long.MaxValue / 2)));
 
     /// <summary>Players with a game state, bots included, with their public identity.</summary>
     public static List<(long Id, string PublicId, string Username, Player.Stats Stats)> AllStats(SqliteConnection connection) =>
