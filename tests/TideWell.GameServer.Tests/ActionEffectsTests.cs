@@ -235,6 +235,23 @@ public class ActionEffectsTests
     }
 
     [Fact]
+    public void An_upload_after_another_endpoint_changed_the_state_builds_on_that_change()
+    {
+        using var server = TestServer.Start();
+        var player = new GamePlayer(server);
+        player.Upload(new PlayerActions.Mining());
+        var claimed = server.Post("/tidewell/missions/claim", """{"missionId":"daily_mining","missionType":"daily","booster":"none"}""", player.Token);
+        Assert.Equal(HttpStatusCode.OK, claimed.Status);
+        var afterClaim = player.State;
+
+        player.Upload(new PlayerActions.Mining());
+
+        var state = player.State;
+        Assert.True(state.Inventory.mission_book![0].stats!.daily!.missions!.Single(m => m.id == "daily_mining").claimed);
+        Assert.Equal(afterClaim.Inventory.currency!.Select(c => c.amount), state.Inventory.currency!.Select(c => c.amount));
+    }
+
+    [Fact]
     public void An_upload_before_the_first_initialize_is_out_of_sync()
     {
         using var server = TestServer.Start();

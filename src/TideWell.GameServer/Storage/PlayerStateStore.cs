@@ -8,8 +8,9 @@ namespace TideWell.GameServer.Storage;
 
 /// <summary>
 /// Game states as documents in the shared wire shape, one row per player. A row that does not
-/// read back is reported, never overwritten. Every save counts up the row's version, so work done
-/// on a state read earlier can tell whether it is still the latest.
+/// read back is reported, never overwritten. Every save gives the row a new random version, so work
+/// done on a state read earlier can tell whether it is still the latest, even across a failed
+/// transaction or a row made again under a reused player id.
 /// </summary>
 internal static class PlayerStateStore
 {
@@ -37,17 +38,19 @@ internal static class PlayerStateStore
     public static void Save(SqliteConnection connection, long playerId, PlayerState state, DateTime now) =>
         Save(connection, playerId, Written.Of(state), now);
 
-    /// <summary>Saves a state already written as text.</summary>
-    public static void Save(SqliteConnection connection, long playerId, Written state, DateTime now) =>
+    /// <summary>Saves a state already written as text; gives the version it is saved at, a new random one each time.</summary>
+    public static long Save(SqliteConnection connection, long playerId, Written state, DateTime now)
+    {
+        var version = Random.Shared.NextInt64(long.MaxValue);
         connection.Execute(
             """
-            INSERT INTO player_state (player_id, stats, inventory, updated_at, version) VALUES ($player, $stats, $inventory, $now, $first)
+            INSERT INTO player_state (player_id, stats, inventory, updated_at, version) VALUES ($player, $stats, $inventory, $now, $version)
             ON CONFLICT (player_id) DO UPDATE SET
-                stats = excluded.stats, inventory = excluded.inventory, updated_at = excluded.updated_at, version = version + 1;
+                stats = excluded.stats, inventory = excluded.inventory, updated_at = excluded.updated_at, version = excluded.version;
             """,
-            ("$player", playerId), ("$stats", state.Stats), ("$inventory", state.Inventory), ("$now", now.ToStored()),
-            // A new row starts at a random version, so that a row made again under a reused id never matches an old read.
-            ("$first", Random.Shared.NextInt64(long.MaxValue / 2)));
+            ("$player", playerId), ("$stats", state.Stats), ("$inventory", state.Inventory), ("$now", now.ToStored()), ("$version", version));
+        return version;
+    }
 
     /// <summary>Players with a game state, bots included, with their public identity.</summary>
     public static List<(long Id, string PublicId, string Username, Player.Stats Stats)> AllStats(SqliteConnection connection) =>

@@ -29,8 +29,9 @@ internal static class SyncEndpoints
         routes.MapWrite(services, HttpMethods.Post, SyncActions, Check, Apply);
 
     /// <summary>
-    /// Reads and checks the batch, then works it out on the state as last committed, all before
-    /// the write's turn. The write takes that outcome when the state has not changed since.
+    /// Reads and checks the batch, then works it out on the state as last saved (kept from the
+    /// player's previous upload, or read), all before the write's turn. The write takes that
+    /// outcome when the stored state has not changed since.
     /// </summary>
     private static PreparedUpload Check(ApiContext context)
     {
@@ -48,11 +49,16 @@ internal static class SyncEndpoints
         }
         var prepared = new PreparedUpload(actions, WireJson.Write(actions));
         if (context.SignedInPlayerId is not { } playerId) return prepared;
-        if (context.Services.Database.Read(c => PlayerStateStore.LoadVersioned(c, playerId)) is not { } read) return prepared;
+        if (!context.Services.UploadStates.TryTake(playerId, out var read))
+        {
+            if (context.Services.Database.Read(c => PlayerStateStore.LoadVersioned(c, playerId)) is not { } stored) return prepared;
+            read = stored;
+        }
         var (state, version) = read;
         try
         {
-            return prepared with { ReadVersion = version, Outcome = PlayerStateStore.Written.Of(ApplyAll(context, state, actions)) };
+            var outcome = ApplyAll(context, state, actions);
+            return prepared with { ReadVersion = version, State = outcome, Outcome = PlayerStateStore.Written.Of(outcome) };
         }
         catch (ApiException refusal)
         {
@@ -64,17 +70,20 @@ internal static class SyncEndpoints
     {
         var playerId = context.PlayerId;
         var version = PlayerStateStore.Version(connection, playerId);
+        PlayerState saved;
+        long savedAt;
         if (version is not null && version == upload.ReadVersion)
         {
             if (upload.Refusal is not null) throw upload.Refusal;
-            PlayerStateStore.Save(connection, playerId, upload.Outcome!, context.Now);
+            (saved, savedAt) = (upload.State!, PlayerStateStore.Save(connection, playerId, upload.Outcome!, context.Now));
         }
         else
         {
-            var state = PlayerStateStore.LoadExisting(connection, playerId);
-            PlayerStateStore.Save(connection, playerId, ApplyAll(context, state, upload.Actions), context.Now);
+            saved = ApplyAll(context, PlayerStateStore.LoadExisting(connection, playerId), upload.Actions);
+            savedAt = PlayerStateStore.Save(connection, playerId, PlayerStateStore.Written.Of(saved), context.Now);
         }
         ActionStore.Record(connection, playerId, upload.ActionsJson, context.Now);
+        context.Services.UploadStates.Put(playerId, saved, savedAt);
         return new SyncActionsResponse();
     }
 
@@ -98,11 +107,13 @@ internal static class SyncEndpoints
 
     /// <summary>
     /// A checked batch, and what applying it did to the state read at <see cref="ReadVersion"/>:
-    /// the state written out, or the refusal. No version: there was no state to read.
+    /// the state and its text, or the refusal. No version: there was no state to read.
     /// </summary>
     private sealed record PreparedUpload(List<PlayerActions.SyncAction> Actions, string ActionsJson)
     {
         public long? ReadVersion { get; init; }
+
+        public PlayerState? State { get; init; }
 
         public PlayerStateStore.Written? Outcome { get; init; }
 
