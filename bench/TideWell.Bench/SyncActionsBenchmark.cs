@@ -13,8 +13,9 @@ namespace TideWell.Bench;
 
 /// <summary>
 /// Requests per second and latency of "/tidewell/sync/actions" on loopback: 16 clients, each
-/// signed in as its own player, upload batches of 30 actions one after another, each with its own
-/// request id, until they have sent their share or the time is up. Target: p99 under 10 ms.
+/// signed in as its own player with its game started, upload batches of 30 actions that the state
+/// takes (each applied, saved and recorded) one after another, each with its own request id, until
+/// they have sent their share or the time is up. Target: p99 under 10 ms.
 /// </summary>
 public sealed class SyncActionsBenchmark : IBenchmark
 {
@@ -105,24 +106,34 @@ public sealed class SyncActionsBenchmark : IBenchmark
         if (!WireJson.TryRead<ApiResponse<SignInResponse>>(text, out var envelope, out var error) || envelope.data?.accessToken is not { } token)
             throw new InvalidOperationException($"Sign-in failed: {error} {signIn.StatusCode}");
         client.DefaultRequestHeaders.Add("Authorization", "Bearer " + token);
+        using var start = await client.PostAsync("/tidewell/initialize", new StringContent("{}", Encoding.UTF8, "application/json"));
+        if (start.StatusCode != HttpStatusCode.OK) throw new InvalidOperationException($"Initialize failed: {start.StatusCode}");
         return client;
     }
 
-    /// <summary>A haul's worth of play: catches, sales, a bait conversion, equipment changes and a chest.</summary>
+    /// <summary>
+    /// Play that the starting state allows again and again: hauls of two fish on the unlimited
+    /// bait, each followed by its bait report and the sale of both, then a catch turned into a
+    /// bait, a bait change and back, and a chest.
+    /// </summary>
     private static List<PlayerActions.SyncAction> Batch()
     {
         var actions = new List<PlayerActions.SyncAction>();
         string[] fish = ["sardine", "shrimp", "clownfish", "crab", "blue_tang"];
-        while (actions.Count < ActionsPerBatch - 4)
+        for (var haul = 0; actions.Count < ActionsPerBatch - 5; haul++)
         {
-            var name = fish[actions.Count % fish.Length];
-            actions.Add(new PlayerActions.Fishing(name));
-            actions.Add(new PlayerActions.SellFish(name, "coin", null));
+            var (first, second) = (fish[haul % fish.Length], fish[(haul + 1) % fish.Length]);
+            actions.Add(new PlayerActions.Fishing(first));
+            actions.Add(new PlayerActions.Fishing(second));
+            actions.Add(new PlayerActions.LostFishingBait("worm_bait"));
+            actions.Add(new PlayerActions.SellFish(first, "coin", null));
+            actions.Add(new PlayerActions.SellFish(second, "coin", null));
         }
+        actions.Add(new PlayerActions.Fishing("sardine"));
         actions.Add(new PlayerActions.SellFish("sardine", "cricket_bait", null));
         actions.Add(new PlayerActions.SetFishingBait("cricket_bait"));
+        actions.Add(new PlayerActions.SetFishingBait("worm_bait"));
         actions.Add(new PlayerActions.OpenChest("wood"));
-        actions.Add(new PlayerActions.AddCurrency("coin", 40, "video", 0));
         return actions;
     }
 

@@ -16,6 +16,7 @@ internal static class ServerEndpoints
         AccountEndpoints.Map(routes, services);
         GamesServiceEndpoints.Map(routes, services);
         PlayerEndpoints.Map(routes, services);
+        ProgressEndpoints.Map(routes, services);
         GameDataEndpoints.Map(routes, services);
         StoreEndpoints.Map(routes, services);
         LeaderboardEndpoints.Map(routes, services);

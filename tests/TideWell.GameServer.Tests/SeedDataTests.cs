@@ -31,6 +31,10 @@ public class SeedDataTests
         { "mission-templates.json", n => n["weeklyCount"] = 99, "the weekly pool needs at least its count" },
         { "redeem-codes.json", n => n["codes"]![1]!["code"] = "welcome", "upper-case letters or digits" },
         { "redeem-codes.json", n => n["codes"]![0]!["rewards"]![0]!["type"] = "treasure", "a type the game takes" },
+        { "level-rewards.json", n => n["levels"]![0]!["rewards"]![0]!["name"] = "ruby", "names no currency of the catalogue: \"ruby\"" },
+        { "economy.json", n => n["characterLevelPurchase"]!["price"] = "ruby", "the level purchase needs a currency" },
+        { "economy.json", n => n["offlineEarnings"]!["capHours"] = 0, "a cap of 1 hour or more" },
+        { "economy.json", n => n["offlineEarnings"]!["perHour"] = new JsonArray(), "offline earnings per hour: needs rewards" },
     };
 
     [Theory]

@@ -12,7 +12,7 @@ public class EndpointRouteTests
         WirePaths.RedeemCode, WirePaths.GetData, WirePaths.GetGameData, WirePaths.GetItems,
         WirePaths.GetPlayerMe, WirePaths.GetPlayerInventory, WirePaths.GetGifts, WirePaths.RedeemGift, WirePaths.ConsumeItem, WirePaths.ReportPlayer,
         WirePaths.GetLeaderboards, WirePaths.GetAchievements, WirePaths.GetMyAchievements,
-        WirePaths.PlayerLevelUp, WirePaths.PlayerChangeUsername, WirePaths.GetMissions, WirePaths.ClaimMissions,
+        WirePaths.PlayerChangeUsername,
         WirePaths.ClaimPiggyBank, WirePaths.PurchaseDailyRoulette,
     ];
 

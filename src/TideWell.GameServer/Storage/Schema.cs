@@ -65,6 +65,30 @@ internal static class Schema
             received_at INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE player_progress (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+            last_write_at INTEGER NOT NULL,
+            roulette_day TEXT
+        );
+        """,
+        // Replies are kept by endpoint too, so an id reused on another endpoint runs that one.
+        // Kept replies live a day at most; the old ones are not carried over.
+        """
+        DROP TABLE request_replies;
+        CREATE TABLE request_replies (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            method TEXT NOT NULL,
+            path TEXT NOT NULL,
+            request_id TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, method, path, request_id)
+        );
+        CREATE INDEX request_replies_by_age ON request_replies(created_at);
+        ALTER TABLE player_state ADD COLUMN version INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;

@@ -13,5 +13,7 @@ public static class WireErrorCodes
     public const string PayloadTooLarge = "PayloadTooLarge";
     public const string NotAvailable = "NotAvailable";
     public const string OutOfSync = "OutOfSync";
+    public const string InsufficientFunds = "InsufficientFunds";
+    public const string AlreadyClaimed = "AlreadyClaimed";
     public const string InternalError = "InternalError";
 }
