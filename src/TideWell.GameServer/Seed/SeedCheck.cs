@@ -46,6 +46,7 @@ internal static class SeedCheck
         CheckMissions(seed.Missions, faults);
         CheckRedeemCodes(seed.RedeemCodes, faults);
         CheckEconomy(seed, faults);
+        StoreRulesCheck.Verify(seed, faults);
         CheckRewardNames(seed, faults);
         var boards = seed.Leaderboards.boards?.Select(b => b.name).ToHashSet() ?? [];
         foreach (var board in new[] { "xp", "fish_caught" })

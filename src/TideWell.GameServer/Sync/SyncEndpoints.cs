@@ -48,7 +48,7 @@ internal static class SyncEndpoints
     {
         var playerId = context.PlayerId;
         var state = PlayerStateStore.LoadExisting(connection, playerId);
-        var turn = new ActionTurn(state, context.Services.Seed, context.Now);
+        var turn = new ActionTurn(state, context.Services.Seed, context.Now) { Connection = connection, PlayerId = playerId };
         for (var i = 0; i < actions.Count; i++)
         {
             try
