@@ -141,4 +141,20 @@ public class PlayerPagesTests
         server.Clock.Advance(server.Clock.UtcNow.Date.AddDays(1) - server.Clock.UtcNow);
         Shopper.AssertOk(shopper.Post(Shopper.Roulette, new { rewardId = "diamond_small" }));
     }
+
+    [Fact]
+    public void What_the_pages_keep_of_a_player_goes_with_the_account()
+    {
+        using var server = TestServer.Start();
+        var other = new Shopper(server, "other");
+        var shopper = new Shopper(server).Funded();
+        Shopper.AssertOk(shopper.Post(Shopper.Code, new { code = "WELCOME" }));
+        Shopper.AssertOk(shopper.Redeem(Shopper.Free, "chest_store", "chest_wood"));
+        Shopper.AssertOk(shopper.Post(Shopper.Report, new { type = "username", reason = "rude", playerId = other.Account.PublicId }));
+        Shopper.AssertOk(other.Post(Shopper.Report, new { type = "username", reason = "rude too", playerId = shopper.Account.PublicId }));
+
+        Shopper.AssertOk(server.Send(HttpMethod.Delete, "/auth/delete", token: shopper.Player.Token));
+
+        Assert.Equal((0L, 0L, 0L, 0L), (server.Count("redeemed_codes"), server.Count("store_redemptions"), server.Count("player_reports"), server.Count("wheel_amounts")));
+    }
 }
