@@ -9,16 +9,16 @@ namespace TideWell.GameServer.Catalogs;
 /// <summary>Whether a player already has what a content sold only while not owned grants.</summary>
 internal static class Ownership
 {
-    /// <summary>Refuses a content sold only while not owned when the player has it: the boat, accessory or character, or ads already off.</summary>
-    public static void RefuseOwned(StoreItem item, PlayerState state, AccountRow account)
+    /// <summary>Refuses a content sold only while not owned when the player has it: the boat, accessory or character, or ads already off (the account is read only then).</summary>
+    public static void RefuseOwned(StoreItem item, PlayerState state, Func<AccountRow> account)
     {
         if (!item.Content.isNotOwned || !Owns(item, state, account)) return;
         throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.AlreadyOwned, $"\"{ActionCheck.Quote(item.Id)}\" is owned already.");
     }
 
-    private static bool Owns(StoreItem item, PlayerState state, AccountRow account)
+    private static bool Owns(StoreItem item, PlayerState state, Func<AccountRow> account)
     {
-        if (item.RemovesAds) return !account.IsAdsEnabled;
+        if (item.RemovesAds) return !account().IsAdsEnabled;
         var inventory = state.Inventory;
         var name = item.Bundle?.itemName ?? item.Content.name;
         return (item.Bundle?.itemType ?? item.Content.type) switch

@@ -30,8 +30,7 @@ internal static class PurchaseEndpoints
         var seed = context.Services.Seed;
         var playerId = context.PlayerId;
         var state = PlayerStateStore.LoadExisting(connection, playerId);
-        var account = AccountStore.Find(connection, playerId) ?? throw ApiException.InvalidToken();
-        Ownership.RefuseOwned(purchase.Item, state, account);
+        Ownership.RefuseOwned(purchase.Item, state, () => AccountStore.Find(connection, playerId) ?? throw ApiException.InvalidToken());
         purchase.ChargeTo(state);
         var grant = StoreGrant.Of(purchase.Item, purchase.Units, seed);
         var granted = grant.ApplyTo(connection, playerId, state, seed, context.Now);

@@ -40,9 +40,8 @@ internal static class RedeemEndpoints
         var seed = context.Services.Seed;
         var playerId = context.PlayerId;
         var state = PlayerStateStore.LoadExisting(connection, playerId);
-        var account = AccountStore.Find(connection, playerId) ?? throw ApiException.InvalidToken();
         RedemptionLimit.Take(connection, playerId, item, kind, seed.Economy.redemptionLimits!, context.Now);
-        Ownership.RefuseOwned(item, state, account);
+        Ownership.RefuseOwned(item, state, () => AccountStore.Find(connection, playerId) ?? throw ApiException.InvalidToken());
         var grant = StoreGrant.Of(item, 1, seed);
         var granted = grant.ApplyTo(connection, playerId, state, seed, context.Now);
         PlayerStateStore.Save(connection, playerId, state, context.Now);
