@@ -60,7 +60,7 @@ public class SyncActionsTests
         // The two wheel spins add to a chest's 80 coins and 2 diamonds.
         server.Query(c =>
         {
-            WheelAmountStore.Record(c, player.Id, [new WheelAmount("coin", 80), new WheelAmount("diamond", 2)], server.Clock.UtcNow);
+            WheelAmountStore.Record(c, player.Id, [new WheelAmount("coin", 80), new WheelAmount("diamond", 2)], server.Clock.UtcNow, server.Clock.UtcNow.AddDays(-1));
             return 0;
         });
 

@@ -19,38 +19,32 @@ public class WheelAndNetTests
     }
 
     [Theory]
-    [InlineData(1u, "video", 0u)]
-    [InlineData(2u, "diamond", 5u)]
-    [InlineData(2u, "diamond", 10u)]
-    public void The_wheel_adds_a_multiple_of_a_chest_grant_once(uint multiple, string price, uint fee)
+    [InlineData(1u, "video", 0u, true)]
+    [InlineData(2u, "diamond", 5u, true)]
+    [InlineData(2u, "diamond", 10u, true)]
+    [InlineData(3u, "video", 0u, false)]
+    [InlineData(1u, "video", 5u, false)]
+    [InlineData(1u, "diamond", 7u, false)]
+    [InlineData(1u, "coin", 5u, false)]
+    public void The_wheel_adds_a_multiple_of_a_chest_grant_once_for_a_fee_it_offers(uint multiple, string price, uint fee, bool taken)
     {
         using var server = TestServer.Start();
         var shopper = new Shopper(server).Funded();
         var won = OpenChestForCoins(shopper);
-        var (coins, diamonds) = (shopper.Balance("coin"), shopper.Balance("diamond"));
-
+        var (coins, diamonds, before) = (shopper.Balance("coin"), shopper.Balance("diamond"), shopper.Player.StoredState);
         var spin = new PlayerActions.AddCurrency("coin", won * multiple, price, fee);
-        Assert.Equal(HttpStatusCode.OK, shopper.Player.Upload(spin).Status);
 
+        var answer = shopper.Player.Upload(spin);
+
+        if (!taken)
+        {
+            answer.AssertRefused(HttpStatusCode.Conflict, ErrorCodes.OutOfSync);
+            Assert.Equal(before, shopper.Player.StoredState);
+            return;
+        }
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
         Assert.Equal((coins + won * multiple, diamonds - fee), (shopper.Balance("coin"), shopper.Balance("diamond")));
         shopper.Player.Upload(spin).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.OutOfSync);
-    }
-
-    [Theory]
-    [InlineData(3u, "video", 0u)]
-    [InlineData(1u, "video", 5u)]
-    [InlineData(1u, "diamond", 7u)]
-    [InlineData(1u, "coin", 5u)]
-    public void A_spin_the_wheel_does_not_offer_is_refused(uint multiple, string price, uint fee)
-    {
-        using var server = TestServer.Start();
-        var shopper = new Shopper(server).Funded();
-        var won = OpenChestForCoins(shopper);
-        var before = shopper.Player.StoredState;
-
-        shopper.Player.Upload(new PlayerActions.AddCurrency("coin", won * multiple, price, fee)).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.OutOfSync);
-
-        Assert.Equal(before, shopper.Player.StoredState);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ internal sealed record StoreGrant(List<Reward> Rewards, bool RemovesAds, List<Wh
     {
         var granted = InventoryGrant.GrantAll(state, Rewards, seed.Items);
         if (RemovesAds) AccountStore.DisableAds(connection, playerId);
-        WheelAmountStore.Record(connection, playerId, WheelAmounts, now);
+        if (WheelAmounts.Count > 0)
+            WheelAmountStore.Record(connection, playerId, WheelAmounts, now, now.AddHours(-seed.Economy.multiplierWheel!.validHours));
         return granted;
     }
 

@@ -8,8 +8,10 @@ namespace TideWell.GameServer.Storage;
 /// </summary>
 internal static class WheelAmountStore
 {
-    public static void Record(SqliteConnection connection, long playerId, IEnumerable<WheelAmount> amounts, DateTime now)
+    /// <summary>Keeps the amounts of a grant made now, and forgets the player's amounts granted before <paramref name="oldest"/>.</summary>
+    public static void Record(SqliteConnection connection, long playerId, IEnumerable<WheelAmount> amounts, DateTime now, DateTime oldest)
     {
+        Forget(connection, playerId, oldest);
         foreach (var amount in amounts)
             connection.Execute(
                 "INSERT INTO wheel_amounts (player_id, currency, amount, granted_at) VALUES ($player, $currency, $amount, $now);",
@@ -22,7 +24,7 @@ internal static class WheelAmountStore
     /// </summary>
     public static bool TryTake(SqliteConnection connection, long playerId, string currency, uint extra, IEnumerable<uint> multiples, DateTime oldest)
     {
-        connection.Execute("DELETE FROM wheel_amounts WHERE player_id = $player AND granted_at <= $oldest;", ("$player", playerId), ("$oldest", oldest.ToStored()));
+        Forget(connection, playerId, oldest);
         var candidates = connection.Query(
             "SELECT id, amount FROM wheel_amounts WHERE player_id = $player AND currency = $currency ORDER BY granted_at, id;",
             reader => (Id: reader.GetInt64(0), Amount: reader.GetInt64(1)),
@@ -32,4 +34,7 @@ internal static class WheelAmountStore
         connection.Execute("DELETE FROM wheel_amounts WHERE id = $id;", ("$id", match.Id));
         return true;
     }
+
+    private static void Forget(SqliteConnection connection, long playerId, DateTime oldest) =>
+        connection.Execute("DELETE FROM wheel_amounts WHERE player_id = $player AND granted_at <= $oldest;", ("$player", playerId), ("$oldest", oldest.ToStored()));
 }
