@@ -41,6 +41,8 @@ public class SeedDataTests
         { "game-data.json", n => n["change_username_config"]![0]!["value"]!["usernameConfig"]!["validationRules"]!["regex"] = "([a-z", "the username pattern does not compile" },
         { "economy.json", n => n["redemptionLimits"]!.AsObject().Remove("mining"), "redemption limits need" },
         { "economy.json", n => n["multiplierWheel"]!["extraMultiples"] = new JsonArray(), "the multiplier wheel needs" },
+        { "stores.json", n => n["cat_store"]![0]!["contents"]![0]!["name"] = "dragon_cat", "names no cat of the catalogue: \"dragon_cat\"" },
+        { "stores.json", n => n["mining_store"]![0]!["contents"]![0]!["name"] = "gold_mining", "no table for the mining_store content \"gold_mining\"" },
     };
 
     [Theory]

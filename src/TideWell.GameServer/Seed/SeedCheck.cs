@@ -231,6 +231,7 @@ internal static class SeedCheck
             .Concat((seed.RedeemCodes.codes ?? []).SelectMany(c => c.rewards ?? []))
             .Concat((seed.Loot.tables ?? []).SelectMany(t => t.draws ?? []).SelectMany(d => d.rewards ?? []))
             .Concat(seed.Economy.offlineEarnings?.perHour ?? [])
+            .Concat(StoreRulesCheck.StoreGrants(seed))
             .Concat((data.cats_crew_config ?? []).SelectMany(c => c.value?.items ?? []).SelectMany(i => i.rewards ?? []));
         foreach (var reward in rewards)
             if (reward.type is null || !known.TryGetValue(reward.type, out var items) || reward.name is null || !items.Contains(reward.name))

@@ -8,7 +8,8 @@ namespace TideWell.GameServer.Seed;
 /// configuration price's total (its amount when the total is 0) while the server takes the amount,
 /// so every escape, username-change and daily-roulette price has a total equal to its amount or 0.
 /// The username pattern must compile, and economy.json must hold the redemption limits and the
-/// multiplier wheel's rules.
+/// multiplier wheel's rules. Every chest and mining content has its loot table, and what the other
+/// contents grant is checked with the other rewards.
 /// </summary>
 internal static class StoreRulesCheck
 {
@@ -17,9 +18,16 @@ internal static class StoreRulesCheck
         foreach (var (owner, price) in ConfigPrices(seed))
             if (price is null || price.name is null || !seed.Names.Currencies.Contains(price.name) || (price.total != price.amount && price.total != 0))
                 faults.Add($"{SeedData.GameDataFile}: {owner} needs a currency price whose total is its amount or 0");
+        var tables = (seed.Loot.tables ?? []).Select(t => t.name).ToHashSet();
+        foreach (var item in seed.StoreItems.Items.Where(i => i.IsLooted && !tables.Contains(i.Content.name)))
+            faults.Add($"{SeedData.LootTablesFile}: no table for the {item.List} content \"{item.Content.name}\"");
         CheckUsernamePattern(seed, faults);
         CheckEconomy(seed.Economy, faults);
     }
+
+    /// <summary>What one unit of each store content grants, other than chests, the mining claim and ads removal.</summary>
+    public static IEnumerable<Reward> StoreGrants(SeedData seed) =>
+        seed.StoreItems.Items.Where(i => !i.IsLooted && !i.RemovesAds).SelectMany(i => Catalogs.StoreGrant.Of(i, 1, seed).Rewards);
 
     private static IEnumerable<(string Owner, Price? Price)> ConfigPrices(SeedData seed)
     {
