@@ -1,7 +1,9 @@
 using System.Net;
+using System.Text.Json.Nodes;
 using ApiCorvane.DTO;
 using CV.PlayerActionsSystem;
 using TideWell.GameServer.Api;
+using TideWell.GameServer.Storage;
 using TideWell.GameServer.Sync;
 
 namespace TideWell.GameServer.Tests;
@@ -58,6 +60,32 @@ public class WheelAndNetTests
         shopper.Player.Upload(new PlayerActions.AddCurrency("diamond", won, "video", 0)).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.OutOfSync);
         server.Clock.Advance(TimeSpan.FromHours(TestSeed.Data.Economy.multiplierWheel!.validHours));
         shopper.Player.Upload(new PlayerActions.AddCurrency("coin", won, "video", 0)).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.OutOfSync);
+    }
+
+    [Fact]
+    public void A_chest_offers_each_coin_and_diamond_reward_and_mining_one_sum_diamonds_first()
+    {
+        static JsonNode Draw(params (string Name, int Amount)[] rewards) => new JsonObject
+        {
+            ["weight"] = 1,
+            ["rewards"] = new JsonArray([.. rewards.Select(r => (JsonNode)new JsonObject { ["name"] = r.Name, ["type"] = "currency", ["contentType"] = "currency", ["amount"] = r.Amount })]),
+        };
+        using var content = new EditedContent(("loot-tables.json", n =>
+        {
+            foreach (var table in n["tables"]!.AsArray())
+            {
+                if (table!["name"]!.GetValue<string>() == "chest_wood") table["draws"] = new JsonArray(Draw(("coin", 40), ("coin", 60), ("diamond", 3)));
+                if (table["name"]!.GetValue<string>() == "diamond_mining") table["draws"] = new JsonArray(Draw(("diamond", 2), ("coin", 100), ("diamond", 3)));
+            }
+        }));
+        using var server = content.StartServer();
+        var shopper = new Shopper(server);
+
+        Shopper.AssertOk(shopper.Redeem(Shopper.Free, "chest_store", "chest_wood"));
+        Shopper.AssertOk(shopper.Redeem(Shopper.Video, "mining_store", "diamond_mining"));
+
+        var amounts = server.Query(c => c.Query("SELECT currency, amount FROM wheel_amounts ORDER BY id;", r => (r.GetString(0), r.GetInt64(1))));
+        Assert.Equal([("coin", 40L), ("coin", 60L), ("diamond", 3L), ("diamond", 5L)], amounts);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace TideWell.GameServer.Catalogs;
 /// <summary>
 /// What some units of a store content grant: its own name, type and amount, or for a boat or box
 /// the item of its bundle, times the units; a chest or the mining claim one loot draw per unit;
-/// "remove_ads" no reward, only the ads turned off. The coin and diamond of each chest draw, and
-/// the diamonds (else the coins) of each mining draw, are amounts the multiplier wheel may add to.
+/// "remove_ads" no reward, only the ads turned off. Each coin and diamond reward of a chest draw,
+/// and the diamonds (else the coins) of a mining draw together, are amounts the multiplier wheel may add to.
 /// </summary>
 internal sealed record StoreGrant(List<Reward> Rewards, bool RemovesAds, List<WheelAmount> WheelAmounts)
 {
@@ -54,8 +54,9 @@ internal sealed record StoreGrant(List<Reward> Rewards, bool RemovesAds, List<Wh
         };
     }
 
+    /// <summary>A chest offers the wheel on each of its coin and diamond rewards; mining once on the sum of one currency.</summary>
     private static IEnumerable<WheelAmount> ChestAmounts(List<Reward> draw) =>
-        new[] { Coin, Diamond }.Select(c => new WheelAmount(c, Sum(draw, c))).Where(a => a.Amount > 0);
+        draw.Where(r => IsCurrency(r, Coin) || IsCurrency(r, Diamond)).Where(r => r.amount > 0).Select(r => new WheelAmount(r.name!, r.amount));
 
     private static IEnumerable<WheelAmount> MiningAmount(List<Reward> draw)
     {
@@ -65,5 +66,7 @@ internal sealed record StoreGrant(List<Reward> Rewards, bool RemovesAds, List<Wh
     }
 
     private static uint Sum(List<Reward> rewards, string currency) =>
-        rewards.Where(r => r.type == "currency" && r.name == currency).Aggregate(0u, (sum, r) => Saturating.Add(sum, r.amount));
+        rewards.Where(r => IsCurrency(r, currency)).Aggregate(0u, (sum, r) => Saturating.Add(sum, r.amount));
+
+    private static bool IsCurrency(Reward reward, string currency) => reward.type == "currency" && reward.name == currency;
 }
