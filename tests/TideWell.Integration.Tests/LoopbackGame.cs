@@ -10,6 +10,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Platform;
+using TideWell.Engine.Preferences;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
 using TideWell.Engine.Views;
@@ -67,6 +68,7 @@ internal sealed class LoopbackGame : IDisposable
     {
         Application.persistentDataPath = Directory.CreateDirectory(Path.Combine(_folder.FullName, "installs", name)).FullName;
         Device.ResetForTests();
+        PlayerPrefs.ResetForTests();
         RequestService.ResetForTests();
         ApiController.ResetForTests();
         Session = new GameObject("Server").AddComponent<ApiController>();
@@ -96,6 +98,7 @@ internal sealed class LoopbackGame : IDisposable
         ResetGameState();
         Application.persistentDataPath = "";
         Device.ResetForTests();
+        PlayerPrefs.ResetForTests();
         Host.Dispose();
         _folder.Delete(recursive: true);
     }
