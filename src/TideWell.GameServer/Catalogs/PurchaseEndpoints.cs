@@ -17,8 +17,6 @@ internal static class PurchaseEndpoints
     public const string PurchasePath = "/catalogs/stores/purchase";
     public const string GiftPath = "/catalogs/stores/purchase/gift";
 
-    private const int UsernameLength = 64;
-
     public static void Map(IEndpointRouteBuilder routes, ServerServices services)
     {
         routes.MapWrite(services, HttpMethods.Post, PurchasePath, c => Purchase.Read(c.Body<PurchaseRequest>(), c.Services.Seed), Buy);
@@ -41,7 +39,7 @@ internal static class PurchaseEndpoints
     private static (Purchase Purchase, string Receiver) ReadGift(ApiContext context)
     {
         var request = context.Body<GiftPurchaseRequest>();
-        var receiver = PlayerText.Required(request.player, "player", UsernameLength);
+        var receiver = PlayerText.Required(request.player, "player");
         var purchase = Purchase.Read(request, context.Services.Seed);
         if (!purchase.Item.Content.isGiftable)
             throw new ApiException(StatusCodes.Status409Conflict, ErrorCodes.NotAvailable, $"\"{ActionCheck.Quote(purchase.Item.Id)}\" cannot be given.");
