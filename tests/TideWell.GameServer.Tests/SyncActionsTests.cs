@@ -55,6 +55,13 @@ public class SyncActionsTests
             state.Grant("currency", "diamond", 400);
             state.Stats.offlineRewardStatus = "available";
             state.Stats.offlineRewards = [TestSeed.Reward("currency", "coin", 10)];
+            state.Grant("skill", "skill_fish_net");
+        });
+        // The two wheel spins add to a chest's 80 coins and 2 diamonds.
+        server.Query(c =>
+        {
+            WheelAmountStore.Record(c, player.Id, [new WheelAmount("coin", 80), new WheelAmount("diamond", 2)], server.Clock.UtcNow, server.Clock.UtcNow.AddDays(-1));
+            return 0;
         });
 
         var answer = player.Upload(EveryQueuedAction);

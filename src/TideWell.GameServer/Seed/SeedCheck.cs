@@ -46,6 +46,7 @@ internal static class SeedCheck
         CheckMissions(seed.Missions, faults);
         CheckRedeemCodes(seed.RedeemCodes, faults);
         CheckEconomy(seed, faults);
+        StoreRulesCheck.Verify(seed, faults);
         CheckRewardNames(seed, faults);
         var boards = seed.Leaderboards.boards?.Select(b => b.name).ToHashSet() ?? [];
         foreach (var board in new[] { "xp", "fish_caught" })
@@ -230,6 +231,7 @@ internal static class SeedCheck
             .Concat((seed.RedeemCodes.codes ?? []).SelectMany(c => c.rewards ?? []))
             .Concat((seed.Loot.tables ?? []).SelectMany(t => t.draws ?? []).SelectMany(d => d.rewards ?? []))
             .Concat(seed.Economy.offlineEarnings?.perHour ?? [])
+            .Concat(StoreRulesCheck.StoreGrants(seed))
             .Concat((data.cats_crew_config ?? []).SelectMany(c => c.value?.items ?? []).SelectMany(i => i.rewards ?? []));
         foreach (var reward in rewards)
             if (reward.type is null || !known.TryGetValue(reward.type, out var items) || reward.name is null || !items.Contains(reward.name))

@@ -60,6 +60,9 @@ internal sealed class SeedData
     /// <summary>The catalogue entries by name, for applying what players do.</summary>
     public CatalogueItems Items => field ??= CatalogueItems.Of(this);
 
+    /// <summary>The store contents by store and id, for purchases and redemptions.</summary>
+    public Catalogs.StoreCatalogue StoreItems => field ??= Catalogs.StoreCatalogue.Of(Stores);
+
     public static SeedData Load(string folder)
     {
         var worldFiles = Directory.Exists(Path.Combine(folder, WorldsFolder))

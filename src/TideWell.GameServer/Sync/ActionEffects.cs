@@ -35,8 +35,8 @@ internal static partial class ActionEffects
             case PlayerActions.Mining: MissionProgress.Count(turn.State, MissionProgress.Mining); break;
             case PlayerActions.ClaimCatCrewReward a: ClaimCrewReward(turn, a.cat!); break;
             case PlayerActions.ClaimOfflineRewards a: ClaimOfflineRewards(turn, a.booster); break;
-            // The wheel's extra coins and the fish net's earnings are the game's own figures: recorded only.
-            case PlayerActions.AddCurrency or PlayerActions.ConsumeFishnet: break;
+            case PlayerActions.AddCurrency a: WheelBonus.Apply(turn, a); break;
+            case PlayerActions.ConsumeFishnet a: FishNetEarnings.Apply(turn, a); break;
             default: throw ActionTurn.Refuse("is not an action the server applies");
         }
     }

@@ -2,6 +2,7 @@ using ApiTideWell.Entities;
 using ApiCorvane.Entities;
 using ApiTideWell.Entities.Characters;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 using TideWell.GameServer.Api;
 using TideWell.GameServer.Seed;
 using TideWell.GameServer.Storage;
@@ -22,6 +23,16 @@ internal sealed class ActionTurn(PlayerState state, SeedData seed, DateTime now)
     public Economy Economy { get; } = seed.Economy;
 
     public DateTime Now { get; } = now;
+
+    /// <summary>
+    /// The write's connection, for the rules that use what the server keeps beside the state;
+    /// none while an upload is worked out ahead of its write.
+    /// </summary>
+    public required SqliteConnection? Connection { get; init; }
+
+    public IReadOnlyDictionary<string, ApiTideWell.DTO.GetWorldDataResponse> Worlds { get; } = seed.Worlds;
+
+    public required long PlayerId { get; init; }
 
     /// <summary>The boat the player sits in: its inventory entry and its catalogue boat.</summary>
     public (Player.ShipInventory Entry, Ship Catalogue) CurrentBoat()

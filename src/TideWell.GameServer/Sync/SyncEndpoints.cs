@@ -56,9 +56,11 @@ internal static class SyncEndpoints
             read = stored;
         }
         var (state, version) = read;
+        // A wheel bonus uses up an amount the server keeps beside the state: only the write may take it.
+        if (actions.Any(a => a is PlayerActions.AddCurrency)) return prepared;
         try
         {
-            var outcome = ApplyAll(context, state, actions);
+            var outcome = ApplyAll(context, state, actions, connection: null, playerId);
             return prepared with { ReadVersion = version, State = outcome, Outcome = PlayerStateStore.Written.Of(outcome) };
         }
         catch (ApiException refusal)
@@ -80,7 +82,7 @@ internal static class SyncEndpoints
         }
         else
         {
-            saved = ApplyAll(context, PlayerStateStore.LoadExisting(connection, playerId), upload.Actions);
+            saved = ApplyAll(context, PlayerStateStore.LoadExisting(connection, playerId), upload.Actions, connection, playerId);
             savedAt = PlayerStateStore.Save(connection, playerId, PlayerStateStore.Written.Of(saved), context.Now);
         }
         ActionStore.Record(connection, playerId, upload.ActionsJson, context.Now);
@@ -88,10 +90,13 @@ internal static class SyncEndpoints
         return new SyncActionsResponse();
     }
 
-    /// <summary>Applies the actions in order to the state; the first refused one refuses the batch, naming it.</summary>
-    private static PlayerState ApplyAll(ApiContext context, PlayerState state, List<PlayerActions.SyncAction> actions)
+    /// <summary>
+    /// Applies the actions in order to the state; the first refused one refuses the batch, naming it.
+    /// Without the write's connection (worked out ahead of the write) no action may need one.
+    /// </summary>
+    private static PlayerState ApplyAll(ApiContext context, PlayerState state, List<PlayerActions.SyncAction> actions, SqliteConnection? connection, long playerId)
     {
-        var turn = new ActionTurn(state, context.Services.Seed, context.Now);
+        var turn = new ActionTurn(state, context.Services.Seed, context.Now) { Connection = connection, PlayerId = playerId };
         for (var i = 0; i < actions.Count; i++)
         {
             try
