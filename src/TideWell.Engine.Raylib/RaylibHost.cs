@@ -68,7 +68,18 @@ public sealed class RaylibHost(RaylibHostOptions options)
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             var input = RaylibInput.Read();
             FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, DrawFrame);
+            if (frames == 1) Log.Info(FirstFrameLine());
         }
+    }
+
+    /// <summary>The start of the line logged once the first frame is on screen; the cold-start bench waits for it.</summary>
+    public const string FirstFrameMessage = "First frame drawn";
+
+    /// <summary>The first-frame line, with the time since the process started.</summary>
+    public static string FirstFrameLine()
+    {
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        return $"{FirstFrameMessage} {sinceStart.TotalMilliseconds:F0} ms after the process started.";
     }
 
     // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
