@@ -16,7 +16,7 @@ public sealed class ColdStartBenchmark : IBenchmark
     public const string BareProgramArgument = "--bare-first-frame";
 
     private const int Launches = 5;
-    private const string ServerReadyMessage = "The embedded game server is listening";
+    private const string ServerReadyMessage = "Game server listening on";
     private static readonly TimeSpan LaunchBound = TimeSpan.FromSeconds(60);
 
     public string Name => "cold-start";

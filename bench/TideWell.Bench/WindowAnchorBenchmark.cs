@@ -1,4 +1,4 @@
-using Raylib_cs;
+using TideWell.Engine.Settings;
 using TideWell.Engine.Raylib;
 
 namespace TideWell.Bench;
@@ -26,8 +26,8 @@ public sealed class WindowAnchorBenchmark : IBenchmark
             yield return "skipped: no display (run the bench under xvfb-run -a)";
             yield break;
         }
-        var options = new RaylibHostOptions();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var options = RaylibHostOptions.FromSettings(AppSettings.FromDefaults(SettingDefinitions.LoadShared()));
+        var flags = RaylibHost.WindowFlags(options);
         yield return $"window flags: {flags}";
         foreach (var mixed in new[] { false, true })
         {

@@ -77,7 +77,7 @@ Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
-var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
+var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) with { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
 host.Run(() =>
 {
     AudioSystem.Install(RaylibAudioBackend.TryCreate());

@@ -24,7 +24,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
     {
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        SetConfigFlags(WindowFlags(options));
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
@@ -71,6 +71,10 @@ public sealed class RaylibHost(RaylibHostOptions options)
             if (frames == 1) Log.Info(FirstFrameLine());
         }
     }
+
+    /// <summary>The window's flags for these options: resizable, paced by the display, multisampled when asked.</summary>
+    public static ConfigFlags WindowFlags(RaylibHostOptions options) =>
+        ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
 
     /// <summary>The start of the line logged once the first frame is on screen; the cold-start bench waits for it.</summary>
     public const string FirstFrameMessage = "First frame drawn";
