@@ -35,6 +35,7 @@ internal static class EngineState
         Screen.ResetForTests();
         Input.Input.ResetForTests();
         Networking.Http.ResetForTests();
+        Networking.ServerAddress.ResetForTests();
         Notifications.Notifications.ResetForTests();
         Content.ContentPaths.ResetForTests();
         AppSettings.ResetForTests();
