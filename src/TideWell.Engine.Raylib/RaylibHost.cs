@@ -20,6 +20,9 @@ public sealed class RaylibHost(RaylibHostOptions options)
 
     private readonly RaylibRenderer _renderer = new();
 
+    // Made once: a method group turned into a delegate each frame would allocate each frame.
+    private Action? _drawFrame;
+
     public void Run(Action loadFirstScene)
     {
         MainThread.Install();
@@ -67,7 +70,8 @@ public sealed class RaylibHost(RaylibHostOptions options)
             frames++;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             var input = RaylibInput.Read();
-            FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, DrawFrame);
+            _drawFrame ??= DrawFrame;
+            FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, _drawFrame);
             if (frames == 1) Log.Info(FirstFrameLine());
         }
     }
