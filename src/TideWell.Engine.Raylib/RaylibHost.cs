@@ -28,13 +28,15 @@ public sealed class RaylibHost(RaylibHostOptions options)
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(WindowFlags(options));
+        // The font's glyphs are rasterised while the window opens.
+        var fontGlyphs = RaylibFont.StartRasterising();
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(Application.targetFrameRate);
         try
         {
-            _renderer.Load();
+            _renderer.Load(fontGlyphs);
             TextMetrics.Backend = _renderer.MeasureText;
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();

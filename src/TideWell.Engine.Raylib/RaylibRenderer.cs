@@ -18,7 +18,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2[] _line = [];
 
     /// <summary>Loads what needs the window's graphics context; call once the window is open.</summary>
-    public void Load() => _font.Load();
+    public void Load(Task<RaylibFont.Rasterised?> fontGlyphs) => _font.Load(fontGlyphs);
 
     public void BeginFrame()
     {
