@@ -7,9 +7,10 @@ namespace TideWell.Engine.Raylib;
 
 /// <summary>
 /// The game's TrueType font with the glyphs of Latin text (ASCII, Latin-1, Latin Extended-A and
-/// common punctuation); the built-in font when the file is missing. Rasterising the glyphs needs
-/// no window, so it starts on a pool thread (<see cref="StartRasterising"/>) while the window opens;
-/// only the upload of the finished atlas waits for the graphics context (<see cref="Load"/>).
+/// common punctuation); the built-in font when the file is missing. Rasterising the glyphs and
+/// their atlas's mipmaps needs no window, so it starts on a pool thread (<see cref="StartRasterising"/>)
+/// while the window opens; only the upload of the finished atlas waits for the graphics context
+/// (<see cref="Load"/>).
 /// </summary>
 internal sealed unsafe class RaylibFont : IDisposable
 {
@@ -44,7 +45,6 @@ internal sealed unsafe class RaylibFont : IDisposable
             MemFree(glyphs.Recs);
             return;
         }
-        GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         Font = new Font
         {
@@ -103,6 +103,8 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // Made here rather than by the graphics driver, which on software GL takes longer than this whole thread.
+        ImageMipmaps(&atlas);
         return new Rasterised(glyphs, recs, codepoints.Length, atlas);
     }
 
