@@ -5,7 +5,6 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Rendering;
-using TideWell.Engine.Timing;
 
 namespace TideWell.Bench;
 
@@ -86,21 +85,6 @@ public static class EngineAnchorLoop
             var position = transform.position;
             var screen = projection.WorldToScreen(new Vector2(position.X, position.Y));
             renderer.DrawText(text, screen - new Vector2(0, AnchorScene.TextSize), AnchorScene.TextSize, Color.white);
-        }
-    }
-
-    /// <summary>Records the real time between one frame's Update and the next.</summary>
-    public sealed class FrameTimer : Behaviour
-    {
-        private TimeSpan? _last;
-
-        public List<double> times { get; set; } = [];
-
-        protected override void Update()
-        {
-            var now = Clocks.Real.Elapsed;
-            if (_last is { } last) times.Add((now - last).TotalMilliseconds);
-            _last = now;
         }
     }
 }
