@@ -88,7 +88,8 @@ public sealed class RaylibHost(RaylibHostOptions options)
     /// <summary>The first-frame line, with the time since the process started.</summary>
     public static string FirstFrameLine()
     {
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - process.StartTime;
         return $"{FirstFrameMessage} {sinceStart.TotalMilliseconds:F0} ms after the process started.";
     }
 

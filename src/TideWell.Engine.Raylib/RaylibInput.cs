@@ -14,7 +14,7 @@ internal static class RaylibInput
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
     private static readonly Snapshot[] Snapshots = [new(), new()];
-    private static readonly System.Text.StringBuilder Typed = new();
+    private static readonly StringBuilder Typed = new();
     private static int _next;
 
     public static InputFrame Read()
@@ -32,9 +32,10 @@ internal static class RaylibInput
         snapshot.Buttons[1] = IsMouseButtonDown(MouseButton.Right);
         snapshot.Buttons[2] = IsMouseButtonDown(MouseButton.Middle);
         Typed.Clear();
+        Span<char> units = stackalloc char[2];
         for (var codePoint = GetCharPressed(); codePoint > 0; codePoint = GetCharPressed())
         {
-            if (Rune.TryCreate(codePoint, out var rune)) Typed.Append(rune.ToString());
+            if (Rune.TryCreate(codePoint, out var rune)) Typed.Append(units[..rune.EncodeToUtf16(units)]);
         }
         snapshot.Frame.Refill(GetMousePosition(), Typed.Length == 0 ? "" : Typed.ToString(), GetMouseWheelMoveV());
         return snapshot.Frame;

@@ -113,15 +113,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var (tr, tg, tb, ta) = quad.topColor.ToBytes();
         var (br, bg, bb, ba) = quad.bottomColor.ToBytes();
+        var viewport = Screen.viewport;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tr, tg, tb, ta);
-        Vertex(Screen.viewport, quad.topLeft, 0, 0);
+        Vertex(viewport, quad.topLeft, 0, 0);
         Rlgl.Color4ub(br, bg, bb, ba);
-        Vertex(Screen.viewport, quad.bottomLeft, 0, 1);
-        Vertex(Screen.viewport, quad.bottomRight, 1, 1);
+        Vertex(viewport, quad.bottomLeft, 0, 1);
+        Vertex(viewport, quad.bottomRight, 1, 1);
         Rlgl.Color4ub(tr, tg, tb, ta);
-        Vertex(Screen.viewport, quad.topRight, 1, 0);
+        Vertex(viewport, quad.topRight, 1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -137,13 +138,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(loaded.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
+        var viewport = Screen.viewport;
         var count = Math.Min(positions.Length, texturePixels.Length) / 3 * 3;
         for (var i = 0; i < count; i += 3)
         {
             for (var corner = 0; corner < 4; corner++)
             {
                 var k = i + Math.Min(corner, 2);
-                Vertex(Screen.viewport, positions[k], texturePixels[k].X / width, 1f - texturePixels[k].Y / height);
+                Vertex(viewport, positions[k], texturePixels[k].X / width, 1f - texturePixels[k].Y / height);
             }
         }
         Rlgl.End();
