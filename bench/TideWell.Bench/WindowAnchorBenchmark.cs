@@ -1,3 +1,4 @@
+using TideWell.Engine.Logging;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Raylib;
 
@@ -26,7 +27,22 @@ public sealed class WindowAnchorBenchmark : IBenchmark
             yield return "skipped: no display (run the bench under xvfb-run -a)";
             yield break;
         }
-        var options = RaylibHostOptions.FromSettings(AppSettings.FromDefaults(SettingDefinitions.LoadShared()));
+        // The engine's own lines (its first-frame line each run) are kept off the console and counted.
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            foreach (var line in Measurements(RaylibHostOptions.FromSettings(AppSettings.FromDefaults(SettingDefinitions.LoadShared())))) yield return line;
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+        yield return $"engine log: {log.Lines.Count(l => l.Level >= LogLevel.Warning)} warnings or errors";
+    }
+
+    private static IEnumerable<string> Measurements(RaylibHostOptions options)
+    {
         var flags = RaylibHost.WindowFlags(options);
         yield return $"window flags: {flags}";
         foreach (var mixed in new[] { false, true })
