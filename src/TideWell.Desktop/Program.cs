@@ -76,7 +76,7 @@ if (!DisplayCheck.HasDisplay(environment))
 
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
-var host = new RaylibHost(new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
+var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) with { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
 host.Run(() =>
 {
     AudioSystem.Install(RaylibAudioBackend.TryCreate());
