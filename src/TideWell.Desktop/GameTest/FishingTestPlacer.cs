@@ -39,11 +39,11 @@ public sealed class FishingTestPlacer(FishingRodManager rod, Action<string> writ
         write("F: no fish the hook can catch is free");
     }
 
-    /// <summary>An entity of the group <paramref name="group"/> half a metre below the hook.</summary>
+    /// <summary>An entity of the group <paramref name="group"/> half a metre below the hook's bottom.</summary>
     public void PlaceBelowHook<T>(Func<DepthLevel, LevelSpawnables<T>> group, Action<T> show)
         where T : ProbabilisticSpawnable, IPoolable, ISizeable
     {
-        var at = rod.Hook.transform.position - new Vector3(0f, BelowHook, 0f);
+        var at = rod.Hook.ButtomPosition - new Vector3(0f, BelowHook, 0f);
         foreach (var level in LevelsNearest(at.Y))
         {
             if (!group(level).Populated || group(level).GetPooled(out _, true) is not { } entity) continue;

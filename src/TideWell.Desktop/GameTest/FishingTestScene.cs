@@ -1,11 +1,14 @@
 using TideWell.Engine.Async;
+using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Fishing.Environment;
 using TideWell.Game.Fishing.Treasures;
+using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
+using TideWell.Game.Scenes;
 using TideWell.Game.Scenes.Fishing;
 
 namespace TideWell.Desktop.GameTest;
@@ -36,6 +39,9 @@ public static class FishingTestScene
         if (FishingTestData.Read() is not { } data) return null;
         adjust?.Invoke(data);
         if (FishingWorld.Build(null) is not { } manager) return null;
+        AudioManagerObject.Create();
+        // The game manager holds the camera that touches are tested with.
+        new GameObject("InGameManager").AddComponent<InGameManager>(game => game.camera = manager.cameraController?.GetComponent<Camera>());
 
         AC_Manager.FishingBaitItem = data.GameData.fishing_bait ?? [];
         TreasureManager.TreasureItems = data.GameData.treasure ?? [];
