@@ -7,6 +7,7 @@ using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Endings;
 using TideWell.Game.Scenes.Fishing;
+using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Player;
 using TideWell.Game.Scenes.Widgets;
 
@@ -25,6 +26,7 @@ public static class MainScene
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
         ScreenBuilder.Of<ContractStandIns>(),
+        ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
         ScreenBuilder.Of<TermsScreen>(),

@@ -15,42 +15,16 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The HUD until its screens exist: it draws nothing; its dialogs answer no at once, its
-/// presentations end at once, no tutorial runs, and the rest keeps its state for tests.
+/// The HUD's parts not built yet, behind the hub's accessors: they draw nothing; the dialogs answer
+/// no at once, the presentations end at once, no tutorial runs, and the rest keeps its state for tests.
 /// </summary>
 public sealed class StandInHud(Transform buttonParent) :
-    IUI_Main, IUI_Principal, IUI_Inventory, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
+    IUI_Principal, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
     IUI_NewFishCaugthAnimation, IUI_RewardAnimator, IUI_GridRewardAnimator, ISkillsGrid, ITutorialManager
 {
-    private readonly StandInPanel _panel = new();
-
-    public IUI_Principal UI_Principal => this;
-
-    public IUI_Inventory UI_Inventory => this;
-
     public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
 
     public IWorldIndicator FullBoatIndicator { get; } = new StandInIndicator();
-
-    public IUIButtonInventory UIButtonInventory => this;
-
-    public IUI_FishingEvent UI_FishingEvent => this;
-
-    public IUI_TreasureEvent UI_TreasureEvent => this;
-
-    public IUI_Chest UI_Chest => this;
-
-    public IUI_Exp UI_Exp => this;
-
-    public bool AnyActiveView => false;
-
-    public Text? SkillTime => null;
-
-    public GameObject? Shield => null;
-
-    public string RodLength { get; private set; } = "";
-
-    public bool ButtonsUnlocked { get; private set; } = true;
 
     public bool BoatFull { get; private set; }
 
@@ -66,37 +40,12 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
 
-    public ICurrencyView coinsView { get; } = new StandInCurrencyView();
-
-    public ICurrencyView diamondView { get; } = new StandInCurrencyView();
-
-    public IUI_CatInventory catInventoryView => _panel;
-
-    public IUI_RodInventory rodInventoryView => _panel;
-
-    public IUI_HatInventory hatInventoryView => _panel;
-
-    public IUI_InventoryPanel boatInventoryView => _panel;
-
-    public IUI_FishInventory fishInventoryView => _panel;
-
-    public IUI_InventoryPanel baitFishInventoryView => _panel;
-
-    public IUI_SkillInventory skillInventory => _panel;
-
-    public IUI_InventoryPanel uiRandomBox => _panel;
-
-    public IUI_TreasureInventory treasureInventoryView => _panel;
-
-    public IUI_InventoryPanel boatAccessoryInventory => _panel;
+    /// <summary>The one panel that stands in for each of the inventory window's ten.</summary>
+    public StandInPanel Panel { get; } = new();
 
     public bool ShowingItems => false;
 
     public bool AnySlotAvailable => true;
-
-    public void SetRodLenght(string text) => RodLength = text + "m";
-
-    public void UpdateButtonsToLockUnderwater(bool value) => ButtonsUnlocked = value;
 
     public void PlayerController_OnBoatFull() => BoatFull = true;
 
