@@ -39,7 +39,7 @@ public sealed class CurrencyView : Behaviour, ICurrencyView
     public void SetAmount(uint value) => Amount = value;
 
     /// <summary>Adds the value; a sum outside the balance's range is held to it.</summary>
-    public void AddAmount(long value) => Amount = (uint)Math.Clamp(amount + value, 0L, uint.MaxValue);
+    public void AddAmount(long value) => Amount = value >= uint.MaxValue ? uint.MaxValue : (uint)Math.Clamp(amount + value, 0L, uint.MaxValue);
 
     private void ChangeBalance(uint value)
     {

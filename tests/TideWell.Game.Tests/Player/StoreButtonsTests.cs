@@ -16,7 +16,7 @@ public class StoreButtonsTests : GameTest
     {
         var root = new GameObject("HUD");
         _hud = new StandInHud(root.transform);
-        root.AddComponent<Hud.UI_Main>(hub => hub.uiPrincipal = _hud);
+        root.AddComponent<Game.Hud.UI_Main>(hub => hub.uiPrincipal = _hud);
     }
 
     public static TheoryData<bool, bool, bool, bool, bool> Lists => new()

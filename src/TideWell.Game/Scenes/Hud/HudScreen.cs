@@ -64,7 +64,7 @@ public sealed class HudScreen : IScreenBuilder
         root.Stretch();
         later ??= new StandInHud(root);
 
-        var strip = Canvas(TopStripName, HudLayers.TopStrip, hudCanvas.transform);
+        var strip = Canvas(TopStripName, HudLayers.TopStrip, parent);
         var stripBar = UiFactory.Panel(strip.transform, "Strip", new Vector2(0, TopStripHeight), UiTheme.SeaDeep.WithAlpha(0.85f));
         Pin(stripBar.rectTransform, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero);
         var coins = Currency(stripBar.transform, CoinsName, "ui_coin", CoinsPosition, values.coinsAnimatedColor, values);
@@ -125,9 +125,8 @@ public sealed class HudScreen : IScreenBuilder
         change.rectTransform.sizeDelta = ChangeLabelSize;
         Pin(change.rectTransform, new Vector2(0, 1), new Vector2(0, 1), ChangeLabelPosition, new Vector2(0, 1));
         change.gameObject.AddComponent<FloatingLabel>();
-        var animator = change.gameObject.AddComponent<UIAnimator>(a => a.Animation = RiseAndFade(values));
-        animator.ResetToStartValues();
-        animator.Finish();
+        // At its end pose until the first change: faded out.
+        change.gameObject.AddComponent<UIAnimator>(a => a.Animation = RiseAndFade(values)).Finish();
         return pill.gameObject.AddComponent<CurrencyView>(v =>
         {
             v.itemName = amount;
