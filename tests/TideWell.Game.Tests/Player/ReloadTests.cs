@@ -1,4 +1,5 @@
 using CV.PlayerActionsSystem;
+using TideWell.Engine.Core;
 using TideWell.Engine.Scenes;
 using TideWell.Game.Fishing.Environment;
 using TideWell.Game.Player;
@@ -35,6 +36,8 @@ public class ReloadTests : MainSceneTest
         Assert.Equal(2, _environments);
         Assert.Equal(before, CreatureSlots());
         Assert.True(EnvironmentManager.EnvironmentSpawnController!.ShouldSpawn);
+        Assert.Single(EngineObject.FindObjectsOfType<DataLoader>());
+        Assert.Single(EngineObject.FindObjectsOfType<DataController>());
         Assert.Equal(2, StoresLoaded - 1);
         Assert.Null(QuitAt);
     }
@@ -68,10 +71,13 @@ public class ReloadTests : MainSceneTest
         Assert.Equal([1, 1], CreatureSlots());
     }
 
-    [Fact]
-    public void A_failed_player_fetch_at_reload_ends_the_game_without_ready()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_player_fetch_or_level_build_at_reload_ends_the_game_without_ready(bool buildFails)
     {
-        Server.Silent.Add("initialize");
+        if (buildFails) Server.Ship = "pontoon";
+        else Server.Silent.Add("initialize");
 
         Loader.ReloadData();
         Host.RunUntil(() => QuitAt is not null);

@@ -1,3 +1,4 @@
+using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Timing;
 using ApiTideWell.Entities.GameData;
@@ -110,6 +111,34 @@ public class StartUpTests : MainSceneTest
     }
 
     [Fact]
+    public void An_empty_configuration_table_leaves_its_service_out_and_the_start_up_goes_on()
+    {
+        Server.GameData = Server.GameData.Replace("""[{ "key": "wheel" }]""", "[]", StringComparison.Ordinal);
+
+        StartReady();
+
+        Assert.True(Host.Logs.Contains("The table daily_roulette_config is empty; its service is not configured."));
+        Assert.Null(Screens.Roulette);
+        Assert.Equal("piggy", Screens.PiggyBank!.key);
+    }
+
+    [Fact]
+    public void The_gates_links_open_the_policy_pages_of_the_web_site_until_it_is_disabled()
+    {
+        var launcher = new RecordingLauncher();
+        Device.UrlLauncher = launcher;
+        StartReady();
+        var gate = UI_TermsAndConditions.Instance!;
+
+        gate.termsOfServiceBtn!.onClick.Invoke();
+        gate.privacyPoliceBtn!.onClick.Invoke();
+        gate.enabled = false;
+        gate.termsOfServiceBtn.onClick.Invoke();
+
+        Assert.Equal(["https://tidewell.example/policies/terms-of-service", "https://tidewell.example/policies/privacy-policy"], launcher.Opened);
+    }
+
+    [Fact]
     public void A_failed_store_fetch_goes_on_to_ready_without_store_screens()
     {
         Server.Silent.Add("stores");
@@ -134,6 +163,13 @@ public class StartUpTests : MainSceneTest
         Assert.True(Game.Fishing.Environment.EnvironmentManager.DepthController!.Populated);
         var treasures = levels[0].treasures!.slots!;
         Assert.Equal([false, true], treasures.Select(t => t.ShouldSpawn));
+    }
+
+    private sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Launch(Uri url) => Opened.Add(url.AbsoluteUri);
     }
 
     private sealed class ThrowingRoulette : IUI_Ruletazo
