@@ -78,7 +78,10 @@ public sealed class RaylibHost(RaylibHostOptions options)
         }
     }
 
-    /// <summary>The window's flags for these options: resizable, multisampled when asked, paced by the display unless stepping fixed frames.</summary>
+    /// <summary>
+    /// The window's flags for these options: resizable, paced by the display unless stepping fixed
+    /// frames, multisampled when asked.
+    /// </summary>
     public static ConfigFlags WindowFlags(RaylibHostOptions options) =>
         ConfigFlags.ResizableWindow
         | (options.FixedStep ? 0 : ConfigFlags.VSyncHint)
