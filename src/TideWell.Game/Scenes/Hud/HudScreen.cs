@@ -70,7 +70,7 @@ public sealed class HudScreen : IScreenBuilder
         var coins = Currency(stripBar.transform, CoinsName, "ui_coin", CoinsPosition, values.coinsAnimatedColor, values);
         var diamonds = Currency(stripBar.transform, DiamondsName, "ui_diamond", DiamondsPosition, values.diamondsAnimatedColor, values);
 
-        var rodLength = UiFactory.Label(root, RodLengthName, "0.0m", UiTheme.HeadingSize, UiTheme.Foam);
+        var rodLength = UiFactory.Label(root, RodLengthName, "", UiTheme.HeadingSize, UiTheme.Foam);
         rodLength.rectTransform.sizeDelta = RodLengthSize;
         Pin(rodLength.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), RodLengthPosition);
         var shield = UiFactory.Icon(root, "Shield", "UI_skill_shield", ShieldSize);
