@@ -14,7 +14,7 @@ namespace TideWell.Game.Tests.Player.Inventory;
 /// A held player of the "lake" world on the canoe, with the stand-in inventory window and diary
 /// bound, and the log captured. Each test builds its player inventory from the held data.
 /// </summary>
-public abstract class PlayerInventoryTest : GameTest, IDisposable
+public abstract class PlayerInventoryTest : GameTest
 {
     protected const string GameDataJson = """
         {
@@ -57,7 +57,6 @@ public abstract class PlayerInventoryTest : GameTest, IDisposable
 
     protected PlayerInventoryTest()
     {
-        Log.AddSink(LogLines);
         Holder = new GameObject("Holder").AddComponent<DataController>();
         Holder.player = new PlayerRecord { stats = new PlayerRecord.Stats { ship = "canoe", cat = "ginger_cat", hat = "", fishingBait = "worm" } };
         Holder.playerInventory = Read<PlayerRecord.Inventory>(InventoryJson);
@@ -71,7 +70,7 @@ public abstract class PlayerInventoryTest : GameTest, IDisposable
         Controller = new GameObject("Player").AddComponent<PlayerController>();
     }
 
-    protected CaptureLogSink LogLines { get; } = new();
+    protected CaptureLogSink LogLines => Host.Logs;
 
     protected DataController Holder { get; }
 
@@ -89,10 +88,4 @@ public abstract class PlayerInventoryTest : GameTest, IDisposable
 
     protected static T Read<T>(string json) =>
         WireJson.TryRead<T>(json, out var value, out var error) ? value : throw new InvalidOperationException(error);
-
-    void IDisposable.Dispose()
-    {
-        Log.RemoveSink(LogLines);
-        Dispose();
-    }
 }
