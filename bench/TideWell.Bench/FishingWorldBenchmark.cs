@@ -147,8 +147,9 @@ public sealed class FishingWorldBenchmark : IBenchmark
                 for (var i = 0; i < HookedFish; i++)
                     if (placer.PlaceCatchableFish() is { } fish) hook.OnFishCatched(fish);
             }
-            Settled = hook.HookedCreatures.Count >= HookedFish
-                && depth.GetCurrentActiveAquaticCreatures().Count >= CreaturesPerLevel * depth.LevelsAmount * 4 / 5;
+            // Counting the fish out makes a list: once settled, the measured frames count nothing.
+            Settled = Settled || (hook.HookedCreatures.Count >= HookedFish
+                && depth.GetCurrentActiveAquaticCreatures().Count >= CreaturesPerLevel * depth.LevelsAmount * 4 / 5);
             if (Settled && frameTimes is not null) TimeFrame(frameTimes);
         }
 

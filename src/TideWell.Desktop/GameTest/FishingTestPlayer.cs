@@ -33,10 +33,13 @@ public sealed class FishingTestPlayer : Behaviour
     public Func<FishingRod, FishingRod>? rodItem;
 
     private int _lettingGo;
+    private FishingTestPlacer? _placer;
 
     public ShipController? Boat { get; private set; }
 
     public FishingRodManager? Rod { get; private set; }
+
+    private FishingTestPlacer Placer => _placer ??= new FishingTestPlacer(Rod!, Write);
 
     protected override void OnEnable()
     {
@@ -77,11 +80,10 @@ public sealed class FishingTestPlayer : Behaviour
             _lettingGo++;
             Write("X: the next escape request lets go");
         }
-        var placer = new FishingTestPlacer(Rod, Write);
-        if (Input.GetKeyDown(KeyCode.F)) placer.PlaceCatchableFish();
-        if (Input.GetKeyDown(KeyCode.C)) placer.PlaceBelowHook<Chest>(level => level.Chests, chest => chest.Show());
-        if (Input.GetKeyDown(KeyCode.B)) placer.PlaceBelowHook<Obstacle>(level => level.Obstacles, bomb => bomb.Show());
-        if (Input.GetKeyDown(KeyCode.T)) placer.PlaceBelowHook<TreasureController>(level => level.Treasures, treasure => treasure.Show());
+        if (Input.GetKeyDown(KeyCode.F)) Placer.PlaceCatchableFish();
+        if (Input.GetKeyDown(KeyCode.C)) Placer.PlaceBelowHook<Chest>(level => level.Chests, chest => chest.Show());
+        if (Input.GetKeyDown(KeyCode.B)) Placer.PlaceBelowHook<Obstacle>(level => level.Obstacles, bomb => bomb.Show());
+        if (Input.GetKeyDown(KeyCode.T)) Placer.PlaceBelowHook<TreasureController>(level => level.Treasures, treasure => treasure.Show());
     }
 
     private bool CreateBoat(string name)
