@@ -191,6 +191,6 @@ public sealed class FishingTestPlayer : Behaviour
     private void Write(string line)
     {
         if (log is not null) log.Write(line);
-        else Log.Info("fishing-test: " + line);
+        else Log.Info(FishingTestLog.Prefix + line);
     }
 }
