@@ -1,3 +1,4 @@
+using System.Globalization;
 using TideWell.Engine.Settings;
 
 namespace TideWell.Desktop;
@@ -21,6 +22,12 @@ public sealed record DesktopOptions
     /// <summary>A file of pointer and key events replayed at given frames (see <see cref="Engine.Input.InputScript"/>).</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>Seeds the game's shared random source, for repeatable runs.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Every frame is exactly 1/60 s of every clock, with no frame-rate cap.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Setting values by setting name, already checked against their kinds.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> SettingValues { get; init; } = [];
 
@@ -32,6 +39,8 @@ public sealed record DesktopOptions
         ("--settings FILE", "read settings from FILE instead of settings.json in the data folder"),
         ("--scene NAME", "open this scene first (see the scenes below)"),
         ("--input-script FILE", "replay the pointer and key events in FILE instead of the devices"),
+        ("--seed N", "seed the game's random source with the whole number N"),
+        ("--fixed-step", "advance every clock by exactly 1/60 s per frame, with no frame-rate cap"),
         ("--server URL", "use the game server at URL instead of the embedded one (setting server.url)"),
         ("--help", "show this text"),
     ];
@@ -65,6 +74,8 @@ public sealed record DesktopOptions
                 "--settings" => options with { SettingsFile = Value() },
                 "--scene" => options with { Scene = Value() },
                 "--input-script" => options with { InputScriptPath = Value() },
+                "--seed" => options with { Seed = int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : throw new ArgumentException("--seed needs a whole number.") },
+                "--fixed-step" => options with { FixedStep = true },
                 "--server" => WithSetting(options, definitions.Find(SettingNames.ServerUrl)!, Value()),
                 _ when definitions.FindByOption(name) is { } setting => WithSetting(options, setting, Value()),
                 _ => throw new ArgumentException($"Unknown option {name}."),

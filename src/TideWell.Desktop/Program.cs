@@ -2,6 +2,7 @@ using TideWell.Desktop;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
+using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
@@ -76,7 +77,15 @@ if (!DisplayCheck.HasDisplay(environment))
 
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
 
-var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) with { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, InputScript = inputScript });
+if (options.Seed is { } seed) GameRandom.Seed(seed);
+
+var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) with
+{
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    InputScript = inputScript,
+    FixedStep = options.FixedStep,
+});
 host.Run(() =>
 {
     AudioSystem.Install(RaylibAudioBackend.TryCreate());

@@ -19,6 +19,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
     private const float MaxFrameSeconds = 0.25f;
 
     private readonly RaylibRenderer _renderer = new();
+    private FixedStepClock? _fixedStep;
 
     // Made once: a method group turned into a delegate each frame would allocate each frame.
     private Action? _drawFrame;
@@ -27,13 +28,14 @@ public sealed class RaylibHost(RaylibHostOptions options)
     {
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
+        if (options.FixedStep) _fixedStep = FixedStepClock.Install();
         SetConfigFlags(WindowFlags(options));
         // The font's glyphs are rasterised while the window opens.
         var fontGlyphs = RaylibFont.StartRasterising();
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Application.targetFrameRate);
+        SetTargetFPS(FrameRateCap);
         try
         {
             _renderer.Load(fontGlyphs);
@@ -61,14 +63,12 @@ public sealed class RaylibHost(RaylibHostOptions options)
             if (appliedFrameRate != Application.targetFrameRate)
             {
                 appliedFrameRate = Application.targetFrameRate;
-                SetTargetFPS(Math.Max(0, appliedFrameRate));
+                SetTargetFPS(FrameRateCap);
             }
             Application.SetPaused(IsWindowMinimized() || (options.PauseOnFocusLoss && !IsWindowFocused()));
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
 
-            var now = Clocks.Real.Elapsed;
-            var delta = Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds);
-            lastFrameStart = now;
+            var delta = NextFrameSeconds(ref lastFrameStart);
             frames++;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             var input = RaylibInput.Read();
@@ -78,9 +78,9 @@ public sealed class RaylibHost(RaylibHostOptions options)
         }
     }
 
-    /// <summary>The window's flags for these options: resizable, paced by the display, multisampled when asked.</summary>
+    /// <summary>The window's flags for these options: resizable, paced by the display unless the frames are fixed steps, multisampled when asked.</summary>
     public static ConfigFlags WindowFlags(RaylibHostOptions options) =>
-        ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        ConfigFlags.ResizableWindow | (options.FixedStep ? 0 : ConfigFlags.VSyncHint) | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
 
     /// <summary>The start of the line logged once the first frame is on screen; the cold-start bench waits for it.</summary>
     public const string FirstFrameMessage = "First frame drawn";
@@ -93,15 +93,29 @@ public sealed class RaylibHost(RaylibHostOptions options)
         return $"{FirstFrameMessage} {sinceStart.TotalMilliseconds:F0} ms after the process started.";
     }
 
-    // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
-    private static void FinishExit()
+    // No cap while stepping fixed frames: they take no wall time to keep.
+    private int FrameRateCap => _fixedStep is null ? Math.Max(0, Application.targetFrameRate) : 0;
+
+    // The wall time since the last frame began, or one fixed step of the fixed clock.
+    private float NextFrameSeconds(ref TimeSpan lastFrameStart)
     {
+        if (_fixedStep is not null) return _fixedStep.NextFrame();
+        var now = Clocks.Real.Elapsed;
+        var delta = Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds);
+        lastFrameStart = now;
+        return delta;
+    }
+
+    // The window stays up, paced by the frame rate, while the quit hooks' last work ends.
+    private void FinishExit()
+    {
+        // The exit work's bound is read on the engine's clock: fixed frames keep wall pace here,
+        // so that outside work (the last upload) gets the time the bound promises.
+        if (_fixedStep is not null) SetTargetFPS((int)MathF.Round(1f / FixedStepClock.FrameSeconds));
         var lastFrameStart = Clocks.Real.Elapsed;
         while (Application.HasPendingExitWork)
         {
-            var now = Clocks.Real.Elapsed;
-            FrameLoop.RunExitFrame(Math.Min(MaxFrameSeconds, (float)(now - lastFrameStart).TotalSeconds));
-            lastFrameStart = now;
+            FrameLoop.RunExitFrame(NextFrameSeconds(ref lastFrameStart));
             BeginDrawing();
             EndDrawing();
         }

@@ -22,6 +22,12 @@ public sealed record RaylibHostOptions
     public InputScript? InputScript { get; init; }
 
     /// <summary>
+    /// Run every frame as exactly 1/60 s of real, UTC and game time, as fast as the machine allows,
+    /// so that scripted runs repeat frame for frame.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>
     /// Ask for 4x multisampling. It smooths only the edges of solid shapes (coloured quads, lines):
     /// sprites and text already have soft, alpha-blended edges. It costs much fill rate on
     /// software GL, so it is off unless the "window.msaa" setting turns it on.

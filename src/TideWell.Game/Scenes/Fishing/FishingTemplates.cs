@@ -11,5 +11,8 @@ public static class FishingTemplates
         RodTemplates.Register();
         FishTemplates.Register();
         TreasureTemplates.Register();
+        // Accessories first: the boats' accessory tables name their templates.
+        BoatAccessoryTemplates.Register();
+        BoatTemplates.Register();
     }
 }

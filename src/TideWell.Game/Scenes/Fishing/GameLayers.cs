@@ -1,4 +1,5 @@
 using TideWell.Engine.Core;
+using TideWell.Game.Fishing.Creatures;
 
 namespace TideWell.Game.Scenes.Fishing;
 
@@ -22,4 +23,7 @@ public static class GameLayers
         LayerMask.SetName(TreasureLayer, Treasure);
         LayerMask.SetName(HookLayer, Hook);
     }
+
+    /// <summary>The tag of the box over the water: a fish that swims out of it leaves play.</summary>
+    public const string EnvironmentTag = AquaticCreature.ENVIRONMENT_TAG;
 }
