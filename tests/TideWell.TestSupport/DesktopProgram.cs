@@ -10,9 +10,10 @@ public static class DesktopProgram
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null, bool withDisplay = true)
+    /// <summary>Runs the program in <paramref name="dataDirectory"/>, kept for a later run, or else in a fresh folder deleted afterwards.</summary>
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null, bool withDisplay = true, string? dataDirectory = null)
     {
-        var dataFolder = Directory.CreateTempSubdirectory("tidewell-e2e-");
+        var dataFolder = dataDirectory is null ? Directory.CreateTempSubdirectory("tidewell-e2e-") : new DirectoryInfo(dataDirectory);
         try
         {
             var program = ProgramPath();
@@ -56,22 +57,26 @@ public static class DesktopProgram
         }
         finally
         {
-            dataFolder.Delete(recursive: true);
+            if (dataDirectory is null) dataFolder.Delete(recursive: true);
         }
     }
 
     /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image.</summary>
     public static PngImage Screenshot(string scene, int frames) => RunScene(scene, frames).Frame;
 
-    /// <summary>Opens a scene with extra options (an input script, say) and returns the output and the last frame.</summary>
-    public static (Result Run, PngImage Frame) RunScene(string scene, int frames, IReadOnlyList<string>? extraArguments = null)
+    /// <summary>
+    /// Opens a scene (the game's first when none) with extra options (an input script, say) and
+    /// returns the output and the last frame; a given data folder is kept for a later run.
+    /// </summary>
+    public static (Result Run, PngImage Frame) RunScene(string? scene, int frames, IReadOnlyList<string>? extraArguments = null, string? dataDirectory = null)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene}-{Guid.NewGuid():N}.png");
+        var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene ?? "game"}-{Guid.NewGuid():N}.png");
         try
         {
-            var arguments = new List<string> { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path };
+            var arguments = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path };
+            if (scene is not null) arguments.InsertRange(0, ["--scene", scene]);
             arguments.AddRange(extraArguments ?? []);
-            var result = Run(arguments);
+            var result = Run(arguments, dataDirectory: dataDirectory);
             if (result.ExitCode != 0 || !File.Exists(path))
                 throw new InvalidOperationException($"The desktop program exited with {result.ExitCode} and no screenshot:\n{result.Output}");
             return (result, PngImage.Load(path));

@@ -1,16 +1,17 @@
 using TideWell.Game.Scenes.Fishing;
+using TideWell.Game.Scenes.Main;
 
 namespace TideWell.Game.Scenes;
 
 /// <summary>Registers every scene the game can load and the templates its scenes build from.</summary>
 public static class GameScenes
 {
-    public const string FirstScene = TitleScene.Name;
+    public const string FirstScene = MainScene.Name;
 
     public static void RegisterAll()
     {
         SoundEffectTemplates.RegisterAll();
         FishingTemplates.RegisterAll();
-        TitleScene.Register();
+        MainScene.Register();
     }
 }

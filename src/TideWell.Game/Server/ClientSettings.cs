@@ -17,4 +17,7 @@ public static class ClientSettings
 
     /// <summary>The page where players get the current version.</summary>
     public const string StorePageUrl = "game.storePageUrl";
+
+    /// <summary>The game's web site; the policy pages are under it.</summary>
+    public const string SiteUrl = "game.siteUrl";
 }

@@ -7,6 +7,7 @@ using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Timing;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Pausing;
 using GameCamera = TideWell.Engine.Cameras.Camera;
 using UiFlowController = TideWell.Engine.Views.FlowController;
 
@@ -74,7 +75,7 @@ public sealed class InGameManager : Behaviour
     {
         await GameTask.WaitUntil(() => IsLive(flowController) && flowController!.IsValid);
         SignalStream.Send(ConnectionSignals.NoConnection);
-        Time.timeScale = 0f;
+        PauseService.Hold(PauseService.ConnectionLost);
         await GameTask.Delay(QuitDelayMilliseconds);
         Application.Quit();
     }

@@ -81,11 +81,12 @@ public class ActionsSyncronizer : Behaviour
     /// Uploads the queue and ends when the upload has ended: the unacknowledged batch first, then
     /// what was queued, batch by batch. Success removes each batch's records from the front; a
     /// rejection waits, drops everything and raises <see cref="OnOutOfSync"/>; no reply leaves the
-    /// queue as it was and keeps the batch for the next upload. Completes normally in all three cases.
+    /// queue as it was and keeps the batch for the next upload. Completes normally in all three cases,
+    /// with what became of the queue.
     /// </summary>
-    public static async Task SendActions()
+    public static async Task<ActionsUpload> SendActions()
     {
-        if (IsQueueEmpty() && _unacknowledged is null) return;
+        if (IsQueueEmpty() && _unacknowledged is null) return ActionsUpload.Empty;
         var gate = semaphore;
         await gate.WaitAsync();
         try
@@ -93,19 +94,20 @@ public class ActionsSyncronizer : Behaviour
             var queued = PlayerActions?.actions?.Count ?? 0;
             while (_unacknowledged is not null || queued > 0)
             {
-                if (_unacknowledged is null && IsQueueEmpty()) return;
+                if (_unacknowledged is null && IsQueueEmpty()) return ActionsUpload.Sent;
                 var (batch, requestId) = _unacknowledged ??= NextBatch();
                 var sent = await SendBatch(batch, requestId);
-                if (sent is not { } accepted) return;
+                if (sent is not { } accepted) return ActionsUpload.NoReply;
                 if (!accepted)
                 {
                     await GameTask.Delay(OutOfSyncDelayMs);
                     PlayerActions?.actions?.Clear();
                     OnOutOfSync?.Invoke();
-                    return;
+                    return ActionsUpload.Rejected;
                 }
                 queued -= batch.Count;
             }
+            return ActionsUpload.Sent;
         }
         finally
         {
@@ -136,6 +138,17 @@ public class ActionsSyncronizer : Behaviour
         var queue = PlayerActions?.actions ?? [];
         var limit = Math.Max(1, AppSettings.Current.GetInt(ClientSettings.MaxSyncActions));
         return (queue.Take(limit).ToList(), ApiCorvane.Core.RequestService.NewRequestId());
+    }
+
+    /// <summary>
+    /// Takes a queued record back out before the server has taken it; false when it is not queued.
+    /// A batch whose reply was lost goes again without it: had the server applied that batch, its
+    /// kept reply answers the resend and the next load reads what the server holds.
+    /// </summary>
+    public static bool RemoveAction(PlayerActions.SyncAction action)
+    {
+        if (_unacknowledged is { } kept && kept.Batch.Remove(action) && kept.Batch.Count == 0) _unacknowledged = null;
+        return PlayerActions?.actions?.Remove(action) == true;
     }
 
     public static void ClearActions() => PlayerActions?.actions?.Clear();

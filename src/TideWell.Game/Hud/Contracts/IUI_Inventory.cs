@@ -1,0 +1,31 @@
+using TideWell.Game.Store.Contracts;
+
+namespace TideWell.Game.Hud.Contracts;
+
+/// <summary>The HUD's inventory window: the two balances and its ten inventory panels.</summary>
+public interface IUI_Inventory
+{
+    ICurrencyView coinsView { get; }
+
+    ICurrencyView diamondView { get; }
+
+    IUI_CatInventory catInventoryView { get; }
+
+    IUI_RodInventory rodInventoryView { get; }
+
+    IUI_HatInventory hatInventoryView { get; }
+
+    IUI_InventoryPanel boatInventoryView { get; }
+
+    IUI_FishInventory fishInventoryView { get; }
+
+    IUI_InventoryPanel baitFishInventoryView { get; }
+
+    IUI_SkillInventory skillInventory { get; }
+
+    IUI_InventoryPanel uiRandomBox { get; }
+
+    IUI_TreasureInventory treasureInventoryView { get; }
+
+    IUI_InventoryPanel boatAccessoryInventory { get; }
+}

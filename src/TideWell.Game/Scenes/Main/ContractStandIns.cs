@@ -1,0 +1,70 @@
+using TideWell.Engine.Core;
+using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Meta.Contracts;
+using TideWell.Game.Scenes.Main.StandIns;
+using TideWell.Game.Store.Contracts;
+
+namespace TideWell.Game.Scenes.Main;
+
+/// <summary>
+/// The piece of "Main" that stands in for the HUD, store and meta screens not built yet: it
+/// registers stand-ins that draw nothing behind their accessors while it lives. A screen that is
+/// built takes its accessor over, and its stand-in goes.
+/// </summary>
+public sealed class ContractStandIns : IScreenBuilder
+{
+    private ContractStandIns()
+    {
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = new GameObject("Stand-ins", parent);
+        root.AddComponent<StandInRegistry>();
+        return root;
+    }
+
+    /// <summary>Sets the accessors when the scene starts and clears those it still holds when it goes.</summary>
+    public sealed class StandInRegistry : Behaviour
+    {
+        public StandInHud? Hud { get; private set; }
+
+        public StandInScreens? Screens { get; private set; }
+
+        protected override void Awake()
+        {
+            var hud = Hud = new StandInHud(transform);
+            var screens = Screens = new StandInScreens();
+            UI_Main.Instance = hud;
+            UI_NewFishCaugthAnimation.Instance = hud;
+            UI_RewardAnimator.Instance = hud;
+            UI_GridRewardAnimator.Instance = hud;
+            SkillsGrid.Instance = hud;
+            TutorialManager.Instance = hud;
+            UI_ShopController.Instance = screens;
+            UI_BondlesShop.Instance = screens;
+            UI_FishDiaryController.Instance = screens;
+            UI_PiggyBank.Instance = screens;
+            UI_Ruletazo.Instance = screens;
+            UI_CatsCrew.Instance = screens;
+            UI_ChangeUsername.Instance = screens;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (UI_Main.Instance == Hud) UI_Main.Instance = null;
+            if (UI_NewFishCaugthAnimation.Instance == Hud) UI_NewFishCaugthAnimation.Instance = null;
+            if (UI_RewardAnimator.Instance == Hud) UI_RewardAnimator.Instance = null;
+            if (UI_GridRewardAnimator.Instance == Hud) UI_GridRewardAnimator.Instance = null;
+            if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
+            if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
+            if (UI_ShopController.Instance == Screens) UI_ShopController.Instance = null;
+            if (UI_BondlesShop.Instance == Screens) UI_BondlesShop.Instance = null;
+            if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
+            if (UI_PiggyBank.Instance == Screens) UI_PiggyBank.Instance = null;
+            if (UI_Ruletazo.Instance == Screens) UI_Ruletazo.Instance = null;
+            if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
+            if (UI_ChangeUsername.Instance == Screens) UI_ChangeUsername.Instance = null;
+        }
+    }
+}

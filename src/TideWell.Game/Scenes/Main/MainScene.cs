@@ -1,0 +1,44 @@
+using TideWell.Engine.Cameras;
+using TideWell.Engine.Core;
+using TideWell.Engine.Scenes;
+using TideWell.Engine.Views;
+using TideWell.Game.Fishing.Environment;
+using TideWell.Game.Foundation.GameManager;
+using TideWell.Game.Player;
+using TideWell.Game.Scenes.Endings;
+using TideWell.Game.Scenes.Fishing;
+using TideWell.Game.Scenes.Player;
+using TideWell.Game.Scenes.Widgets;
+
+namespace TideWell.Game.Scenes.Main;
+
+/// <summary>
+/// The game's scene, loaded at start and by every reload: its pieces in order, a flow that starts
+/// on the loading screen, and the game manager wired to that flow and the world's camera. A later piece joins the list.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = DataLoader.MainScene;
+
+    public static IReadOnlyList<ScreenBuilder> Pieces { get; } =
+    [
+        ScreenBuilder.Of<CoreServices>(),
+        ScreenBuilder.Of<FishingWorldScreen>(),
+        ScreenBuilder.Of<ContractStandIns>(),
+        ScreenBuilder.Of<NotificationScreen>(),
+        ScreenBuilder.Of<LoadingScreen>(),
+        ScreenBuilder.Of<TermsScreen>(),
+        ScreenBuilder.Of<EndingScreens>(),
+    ];
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build()
+    {
+        SceneComposer.Compose(Pieces, LoadingScreen.LoadingNode);
+        if (EngineObject.FindObjectOfType<InGameManager>() is not { } manager) return;
+        manager.flowController = EngineObject.FindObjectOfType<FlowController>();
+        // The game manager holds the camera that touches of the world are read through.
+        manager.camera = EnvironmentManager.CameraController?.GetComponent<Camera>();
+    }
+}

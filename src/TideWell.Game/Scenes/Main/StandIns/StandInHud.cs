@@ -1,0 +1,151 @@
+using ApiCorvane.Entities;
+using ApiTideWell.Entities.Items;
+using TideWell.Engine.Core;
+using TideWell.Engine.Rendering;
+using TideWell.Engine.UI;
+using TideWell.Engine.Views;
+using TideWell.Game.Fishing.Chests;
+using TideWell.Game.Fishing.Creatures;
+using TideWell.Game.Fishing.Treasures;
+using TideWell.Game.Foundation.Inventories;
+using TideWell.Game.Foundation.Skills;
+using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Store.Contracts;
+
+namespace TideWell.Game.Scenes.Main.StandIns;
+
+/// <summary>
+/// The HUD until its screens exist: it draws nothing; its dialogs answer no at once, its
+/// presentations end at once, no tutorial runs, and the rest keeps its state for tests.
+/// </summary>
+public sealed class StandInHud(Transform buttonParent) :
+    IUI_Main, IUI_Principal, IUI_Inventory, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
+    IUI_NewFishCaugthAnimation, IUI_RewardAnimator, IUI_GridRewardAnimator, ISkillsGrid, ITutorialManager
+{
+    private readonly StandInPanel _panel = new();
+
+    public IUI_Principal UI_Principal => this;
+
+    public IUI_Inventory UI_Inventory => this;
+
+    public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
+
+    public IWorldIndicator FullBoatIndicator { get; } = new StandInIndicator();
+
+    public IUIButtonInventory UIButtonInventory => this;
+
+    public IUI_FishingEvent UI_FishingEvent => this;
+
+    public IUI_TreasureEvent UI_TreasureEvent => this;
+
+    public IUI_Chest UI_Chest => this;
+
+    public IUI_Exp UI_Exp => this;
+
+    public bool AnyActiveView => false;
+
+    public Text? SkillTime => null;
+
+    public GameObject? Shield => null;
+
+    public string RodLength { get; private set; } = "";
+
+    public bool ButtonsUnlocked { get; private set; } = true;
+
+    public bool BoatFull { get; private set; }
+
+    public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
+
+    public Button offersButton { get; } = InvisibleButton(buttonParent, "Offers");
+
+    public Button miningButton { get; } = InvisibleButton(buttonParent, "Mining");
+
+    public Button diamondsButton { get; } = InvisibleButton(buttonParent, "Diamonds");
+
+    public IUI_DoubleCoins doubleCoinsButton { get; } = new StandInPowerUp();
+
+    public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
+
+    public ICurrencyView coinsView { get; } = new StandInCurrencyView();
+
+    public ICurrencyView diamondView { get; } = new StandInCurrencyView();
+
+    public IUI_CatInventory catInventoryView => _panel;
+
+    public IUI_RodInventory rodInventoryView => _panel;
+
+    public IUI_HatInventory hatInventoryView => _panel;
+
+    public IUI_InventoryPanel boatInventoryView => _panel;
+
+    public IUI_FishInventory fishInventoryView => _panel;
+
+    public IUI_InventoryPanel baitFishInventoryView => _panel;
+
+    public IUI_SkillInventory skillInventory => _panel;
+
+    public IUI_InventoryPanel uiRandomBox => _panel;
+
+    public IUI_TreasureInventory treasureInventoryView => _panel;
+
+    public IUI_InventoryPanel boatAccessoryInventory => _panel;
+
+    public bool ShowingItems => false;
+
+    public bool AnySlotAvailable => true;
+
+    public void SetRodLenght(string text) => RodLength = text + "m";
+
+    public void UpdateButtonsToLockUnderwater(bool value) => ButtonsUnlocked = value;
+
+    public void PlayerController_OnBoatFull() => BoatFull = true;
+
+    public Task<bool> Show(FishingEvent kind, FishController fish, ushort attempt) => Task.FromResult(false);
+
+    public Task<bool> Show(TreasureController treasure, ushort attempt) => Task.FromResult(false);
+
+    public Task<bool> Show(Chest chest) => Task.FromResult(false);
+
+    public Task ShowFish(ItemBase item) => Task.CompletedTask;
+
+    public void ShowRewards(List<Reward> rewards)
+    {
+    }
+
+    public Task ShowRewards(string title, IReadOnlyList<Sprite> icons) => Task.CompletedTask;
+
+    public void SetActiveButton(bool active)
+    {
+    }
+
+    public void RequestEquip(ItemSlot<Skill> slot)
+    {
+    }
+
+    public void Launch(string tutorial)
+    {
+    }
+
+    // A button with no graphic: it takes no press and draws nothing, yet keeps its state.
+    private static Button InvisibleButton(Transform parent, string name) => new GameObject(name, parent).AddComponent<Button>();
+
+    private sealed class StandInIndicator : IWorldIndicator
+    {
+        public Transform? TargetElement { get; set; }
+
+        public void SetActive(bool active)
+        {
+        }
+    }
+
+    private sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
+    {
+        public uint attemptsAmount { get; private set; }
+
+        public ViewState PanelState => ViewState.Hidden;
+
+        public event Action<SkillController>? OnRequestActivation { add { } remove { } }
+
+        public void ShowView() => attemptsAmount++;
+    }
+}

@@ -1,0 +1,46 @@
+using ApiTideWell.Entities.Items;
+using TideWell.Game.Foundation.Inventories;
+using TideWell.Game.Store.Contracts;
+
+namespace TideWell.Game.Scenes.Main.StandIns;
+
+/// <summary>An inventory panel that draws nothing and keeps the item last marked in use.</summary>
+public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_SkillInventory, IUI_FishInventory, IUI_TreasureInventory
+{
+    private uint _coinsBooster;
+
+    public event Action<string?>? OnItemUsed;
+
+    public event Action<string?>? OnRequestUse;
+
+    public event Action<string?>? OnRequestCombine;
+
+    event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse { add { } remove { } }
+
+    public string? ItemInUse { get; private set; }
+
+    public IReadOnlyList<IUI_TreasureItem> slots => [];
+
+    public uint CoinsBooster
+    {
+        get => _coinsBooster;
+        set
+        {
+            if (_coinsBooster == value) return;
+            _coinsBooster = value;
+            UI_FishInventory.RaiseOnCoinsBoosterUpdated(value);
+        }
+    }
+
+    public void RequestUseSuccess(string? itemID)
+    {
+        ItemInUse = itemID;
+        OnItemUsed?.Invoke(itemID);
+    }
+
+    /// <summary>Plays the player's choice of an item, as the panel's cells would.</summary>
+    public void Use(string? itemID) => OnRequestUse?.Invoke(itemID);
+
+    /// <summary>Plays a successful combine of an item, as the panel's cells would.</summary>
+    public void Combine(string? itemID) => OnRequestCombine?.Invoke(itemID);
+}

@@ -1,0 +1,26 @@
+namespace TideWell.Game.Store.Contracts;
+
+/// <summary>An inventory panel; every cell listens to <see cref="OnItemUsed"/> to show whether it holds the item in use.</summary>
+public interface IUI_InventoryPanel
+{
+    event Action<string?>? OnItemUsed;
+
+    /// <summary>Raises <see cref="OnItemUsed"/> with the item.</summary>
+    void RequestUseSuccess(string? itemID);
+}
+
+/// <summary>A panel whose items the player uses and combines (cats, hats, rods).</summary>
+public interface IUsableItemPanel : IUI_InventoryPanel
+{
+    /// <summary>The item the player chose (none when a hat was taken off).</summary>
+    event Action<string?>? OnRequestUse;
+
+    /// <summary>The item a successful combine levelled up.</summary>
+    event Action<string?>? OnRequestCombine;
+}
+
+public interface IUI_CatInventory : IUsableItemPanel;
+
+public interface IUI_HatInventory : IUsableItemPanel;
+
+public interface IUI_RodInventory : IUsableItemPanel;

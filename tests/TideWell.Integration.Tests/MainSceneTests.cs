@@ -1,0 +1,93 @@
+using CV.PlayerActionsSystem;
+using TideWell.Engine.Networking;
+using TideWell.Engine.Preferences;
+using TideWell.Engine.Scenes;
+using TideWell.Game.Fishing.Environment;
+using TideWell.Game.Player;
+using TideWell.Game.Scenes;
+
+namespace TideWell.Integration.Tests;
+
+// The catch action, not the game's fishing-world namespace of the same name.
+using Fishing = CV.PlayerActionsSystem.PlayerActions.Fishing;
+
+/// <summary>The game's scene "Main" headless, starting up and reloading against the real server.</summary>
+public class MainSceneTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void Main_starts_up_to_ready_with_the_holder_and_the_creature_slots_filled()
+    {
+        using var game = StartedGame(out var ready);
+
+        var data = DataController.Instance!;
+        Assert.Equal(1, ready());
+        Assert.True(DataLoader.Instance!.IsReady);
+        Assert.NotNull(data.Player?.stats?.ship);
+        Assert.NotNull(data.TideWellData?.ship);
+        Assert.NotNull(data.Stores);
+        Assert.NotNull(data.LeaderboardRankings);
+        var levels = data.CurrentWorldData!.world![0].value!.depthLevels!;
+        Assert.Contains(levels, level => level.aquaticCreatures?.slots is { Count: > 0 });
+        Assert.True(EnvironmentManager.DepthController!.Populated);
+        Assert.DoesNotContain(game.Signals, s => s.Category == "Main");
+    }
+
+    [Fact]
+    public void A_refused_upload_reloads_with_one_player_fetch_and_no_game_data_fetch()
+    {
+        using var game = StartedGame(out var ready);
+        var counting = new CountingTransport(Http.Transport);
+        Http.Transport = counting;
+        var slots = CreatureSlots();
+        var environments = 0;
+        EnvironmentManager.OnInitialized += () => environments++;
+
+        ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
+        var again = ready;
+        RunUntil(game, () => again() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+
+        Assert.Equal(1, counting.Count(ApiTideWell.EndPoints.SYNC_ACTIONS));
+        Assert.Equal(1, counting.Count(ApiTideWell.EndPoints.INITIALIZE_GAME));
+        Assert.Equal(0, counting.Count(ApiTideWell.EndPoints.GET_TIDEWELL_DATA));
+        Assert.Equal(1, environments);
+        Assert.Equal(slots, CreatureSlots());
+    }
+
+    private static int[] CreatureSlots() =>
+        DataController.Instance!.CurrentWorldData!.world![0].value!.depthLevels!.Select(l => l.aquaticCreatures?.slots?.Count ?? 0).ToArray();
+
+    private static LoopbackGame StartedGame(out Func<int> ready)
+    {
+        var game = new LoopbackGame();
+        var readyCount = 0;
+        ready = () => readyCount;
+        GameScenes.RegisterAll();
+        DataLoader.OnReady += () => readyCount++;
+        PlayerPrefs.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
+        SceneManager.LoadScene(GameScenes.FirstScene);
+        RunUntil(game, () => readyCount > 0, "Main did not become ready");
+        return game;
+    }
+
+    private static void RunUntil(LoopbackGame game, Func<bool> condition, string failure)
+    {
+        var started = DateTime.UtcNow;
+        game.Host.RunUntil(() => condition() || DateTime.UtcNow - started > Patience, maxFrames: int.MaxValue);
+        Assert.True(condition(), failure + ": " + string.Join(" | ", game.Host.Logs.Lines.Select(l => l.Message).TakeLast(10)));
+    }
+
+    private sealed class CountingTransport(IHttpTransport inner) : IHttpTransport
+    {
+        private readonly List<string> _paths = [];
+
+        public int Count(string path) => _paths.Count(p => p == path);
+
+        public IHttpExchange Send(HttpRequestData request)
+        {
+            _paths.Add(new Uri(request.Url).AbsolutePath);
+            return inner.Send(request);
+        }
+    }
+}
