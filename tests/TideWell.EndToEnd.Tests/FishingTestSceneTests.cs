@@ -60,7 +60,8 @@ public sealed class FishingTestSceneTests
     [Theory]
     [InlineData("fishing-chest.script", new[] { "Chest: chest_wood", "chest request chest_wood: opened" })]
     [InlineData("fishing-bomb.script", new[] { "Obstacle: bomb", "forced reel", "bomb hit" })]
-    public void A_chest_or_a_bomb_below_the_hook_then_a_cast_logs_what_the_hook_met(string script, string[] lines)
+    [InlineData("fishing-treasure.script", new[] { "TreasureController: ", "hooked: ", "hand-over: " })]
+    public void A_chest_a_bomb_or_a_treasure_below_the_hook_then_a_cast_logs_what_the_hook_met(string script, string[] lines)
     {
         var (log, _) = RunScript(script, 300);
 

@@ -133,6 +133,7 @@ public sealed class FishingTestPlayer : Behaviour
         Rod.Hook.OnFishCaptured_Event += (fish, _, _) => Write($"hand-over: {string.Join(", ", fish.Select(f => f.FishItem?.name))}");
         Rod.Hook.OnTreasureCaptured_Event += (treasures, _, _) => Write($"hand-over: {string.Join(", ", treasures.Select(t => t.Name))}");
         Rod.Hook.OnFishCatched_Event += (fish, _) => Write($"hooked: {fish.FishItem?.name}");
+        Rod.Hook.OnTreasureCatched_Event += treasure => Write($"hooked: {treasure.Name}");
         Rod.Hook.OnUnderwaterStateChanged += underWater => Write(underWater ? "hook under water" : "hook at the surface");
         Rod.StateMachine.StateChanged += OnRodStateChanged;
         EnvironmentManager.CameraController!.SetCameraTargets(Boat.transform, Rod.HookTransform!);
