@@ -20,6 +20,7 @@ public static class VisualCheckScenes
         (AdsTestScene.Name, AdsTestScene.Build),
         (WidgetsTestScene.Name, WidgetsTestScene.Build),
         (EndingScreensTestScene.Name, EndingScreensTestScene.Build),
+        (FishingTestScene.Name, FishingTestScene.Build),
     ];
 
     public static void RegisterAll()

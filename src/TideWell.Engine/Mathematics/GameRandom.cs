@@ -13,7 +13,14 @@ public static class GameRandom
 
     private static System.Random _source = new();
 
-    public static void Seed(int seed) => _source = new System.Random(seed);
+    /// <summary>The seed last given to <see cref="Seed"/>; none while the source is unseeded.</summary>
+    public static int? LastSeed { get; private set; }
+
+    public static void Seed(int seed)
+    {
+        _source = new System.Random(seed);
+        LastSeed = seed;
+    }
 
     /// <summary>A uniform value in [0, 1], both ends possible.</summary>
     public static float value => _source.Next(0, Steps + 1) / (float)Steps;
@@ -29,5 +36,9 @@ public static class GameRandom
     /// <summary>Draws from <paramref name="source"/> until the next reset, so that a test can script the values.</summary>
     internal static void UseForTests(System.Random source) => _source = source;
 
-    internal static void ResetForTests() => _source = new System.Random();
+    internal static void ResetForTests()
+    {
+        _source = new System.Random();
+        LastSeed = null;
+    }
 }

@@ -149,11 +149,7 @@ public sealed class DataLoader : Behaviour
         await MobileNotificationsController.Initialize();
         var data = HeldData();
         if (!await data.Initializate()) return false;
-        HandItemTables(data);
-        if (!LoadLevel.Load()) return false;
-        LoadSystems();
-        await LoadStores(false);
-        await LoadLeaderboards(false);
+        if (!await BuildFromHeldData(data)) return false;
         isInitialized = true;
         isRady = true;
         OnReady?.Invoke();
@@ -175,14 +171,22 @@ public sealed class DataLoader : Behaviour
         var data = HeldData();
         if (!await data.UpdatePlayer()) return false;
         await data.UpdateWorldAndShip(data.Player?.stats?.ship);
+        if (!await BuildFromHeldData(data)) return false;
+        OnReady?.Invoke();
+        isRady = true;
+        HideDelayedLoadingScreen(HideLoadingDelayMs).Forget("Hiding the loading screen");
+        return true;
+    }
+
+    // The steps start-up and reload share once the player and the world are held: the level, the
+    // services, the store screens and the rankings. False when the level cannot be built.
+    private async Task<bool> BuildFromHeldData(DataController data)
+    {
         HandItemTables(data);
         if (!LoadLevel.Load()) return false;
         LoadSystems();
         await LoadStores(false);
         await LoadLeaderboards(false);
-        OnReady?.Invoke();
-        isRady = true;
-        HideDelayedLoadingScreen(HideLoadingDelayMs).Forget("Hiding the loading screen");
         return true;
     }
 

@@ -2,6 +2,7 @@ using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Timing;
 using ApiTideWell.Entities.GameData;
+using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Player;
 
@@ -31,6 +32,8 @@ public class StartUpTests : MainSceneTest
         Assert.Equal("wheel", Screens.Roulette!.key);
         Assert.Equal("windows", ProgWindowsManager.Instance!.progConfig!.key);
         Assert.NotNull(MissionsController.Instance!.MissionType);
+        Assert.Equal("Menu", InGameManager.FlowController!.Flow!.ActiveNode!.Name);
+        Assert.NotNull(InGameManager.Camera);
     }
 
     [Fact]

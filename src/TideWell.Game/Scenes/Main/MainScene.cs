@@ -1,6 +1,8 @@
+using TideWell.Engine.Cameras;
 using TideWell.Engine.Core;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Views;
+using TideWell.Game.Fishing.Environment;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Endings;
@@ -12,7 +14,7 @@ namespace TideWell.Game.Scenes.Main;
 
 /// <summary>
 /// The game's scene, loaded at start and by every reload: its pieces in order, a flow that starts
-/// on the loading screen, and the game manager wired to that flow. A later piece joins the list.
+/// on the loading screen, and the game manager wired to that flow and the world's camera. A later piece joins the list.
 /// </summary>
 public static class MainScene
 {
@@ -34,7 +36,9 @@ public static class MainScene
     public static void Build()
     {
         SceneComposer.Compose(Pieces, LoadingScreen.LoadingNode);
-        if (EngineObject.FindObjectOfType<InGameManager>() is { } manager)
-            manager.flowController = EngineObject.FindObjectOfType<FlowController>();
+        if (EngineObject.FindObjectOfType<InGameManager>() is not { } manager) return;
+        manager.flowController = EngineObject.FindObjectOfType<FlowController>();
+        // The game manager holds the camera that touches of the world are read through.
+        manager.camera = EnvironmentManager.CameraController?.GetComponent<Camera>();
     }
 }

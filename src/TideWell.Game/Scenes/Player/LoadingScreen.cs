@@ -50,7 +50,9 @@ public sealed class LoadingScreen : IScreenBuilder
         canvas.transform.SetParent(parent, worldPositionStays: false);
         var root = UiNodes.Create(LoadingView.Name, canvas.transform);
         root.Stretch();
-        UiFactory.Panel(root.transform, "Background", Vector2.Zero, UiTheme.Sea).rectTransform.Stretch();
+        var background = UiFactory.Backdrop(root.transform, "Background");
+        background.color = UiTheme.Sea;
+        background.rectTransform.Stretch();
         var icon = UiFactory.Icon(root.transform, "Spinner", "ui_settings", IconSize);
         icon.rectTransform.anchoredPosition = IconPosition;
         icon.gameObject.AddComponent<LoadingSpinner>(s => s.degreesPerSecond = values.spinDegreesPerSecond);

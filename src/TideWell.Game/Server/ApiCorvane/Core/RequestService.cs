@@ -98,6 +98,9 @@ public abstract class RequestService : Service
             Log.Error($"Request {path} not sent: there is no server session component.");
             return null;
         }
+        // The program's own server may still be starting; a failed start leaves no address, which
+        // ends in the connection-error path below.
+        await ServerAddress.WhenSettled;
         var url = BuildUrl(path);
         requestId ??= NewRequestId();
         for (var attempt = 1; attempt <= maxAttempts; attempt++)
