@@ -174,7 +174,6 @@ public sealed class HudScreen : IScreenBuilder
             v.HideTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
         });
         back.onClick.AddListener(() => view.Hide());
-        var panel = later.Panel;
         return root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = view;
@@ -183,16 +182,16 @@ public sealed class HudScreen : IScreenBuilder
             w.navBarScrollRect = scroll;
             w.coinsView = coins;
             w.diamondView = diamonds;
-            w.catInventoryView = panel;
-            w.rodInventoryView = panel;
-            w.hatInventoryView = panel;
-            w.boatInventoryView = panel;
-            w.fishInventoryView = panel;
-            w.baitFishInventoryView = panel;
-            w.treasureInventoryView = panel;
-            w.skillInventory = panel;
-            w.uiRandomBox = panel;
-            w.boatAccessoryInventory = panel;
+            w.catInventoryView = later.catInventoryView;
+            w.rodInventoryView = later.rodInventoryView;
+            w.hatInventoryView = later.hatInventoryView;
+            w.boatInventoryView = later.boatInventoryView;
+            w.fishInventoryView = later.fishInventoryView;
+            w.baitFishInventoryView = later.baitFishInventoryView;
+            w.treasureInventoryView = later.treasureInventoryView;
+            w.skillInventory = later.skillInventory;
+            w.uiRandomBox = later.uiRandomBox;
+            w.boatAccessoryInventory = later.boatAccessoryInventory;
         });
     }
 
