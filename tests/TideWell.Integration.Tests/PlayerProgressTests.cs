@@ -30,7 +30,13 @@ public class PlayerProgressTests
         return new ExpController(stats.level, stats.xp, Data.TideWellData!.player_level_up_config![0].value!.xpToNextLevel);
     }
 
-    private static PlayerInventory BuiltInventory() => new(new GameObject("Player").AddComponent<PlayerController>(), null);
+    // The scene's player built an inventory of its own at start; the test's takes its place, so that
+    // each reward is credited once.
+    private static PlayerInventory BuiltInventory()
+    {
+        foreach (var player in EngineObject.FindObjectsOfType<PlayerController>()) player.PlayerInventory?.CleanUp();
+        return new(new GameObject("Player").AddComponent<PlayerController>(), null);
+    }
 
     [Fact]
     public void Catches_worth_a_level_then_a_confirmed_level_up_grant_its_rewards_and_the_next_start_up_reads_the_level()
