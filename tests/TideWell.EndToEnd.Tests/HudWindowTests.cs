@@ -27,6 +27,23 @@ public class HudWindowTests
         Assert.True(Count(cast, 200, 340, 92, 134, IsWhite) > 30, "the rod-length label has no ink during a cast");
     }
 
+    [Fact]
+    public void The_hud_check_opens_the_inventory_window_under_the_strip_with_its_tabs_and_change_labels()
+    {
+        var frame = DesktopProgram.Screenshot("hud-test", 50);
+
+        var strip = frame.GetPixel(470, 40);
+        var selected = frame.GetPixel(30, 215);
+        var other = frame.GetPixel(180, 215);
+        var panels = frame.GetPixel(270, 600);
+        Assert.True(strip.B > 100 && strip.R < 80, $"the strip was {strip}");
+        Assert.True(selected.B > 100 && other.B > selected.B + 40, $"the first tab {selected} is not marked against {other}");
+        Assert.True(panels.R > 220 && panels.G > 200 && panels.B > 170, $"the window's panel area was {panels}");
+        Assert.True(Count(frame, 60, 110, 212, 234, IsWhite) > 20, "the first tab's caption has no ink");
+        Assert.True(Count(frame, 100, 195, 22, 58, IsInk) > 30, "the coin balance has no ink");
+        Assert.True(Count(frame, 240, 270, 80, 100, p => p.R > 200 && p.G < 80 && p.B < 80) > 5, "the diamond loss is not shown in red");
+    }
+
     private static PngImage Run(string script)
     {
         var folder = Directory.CreateTempSubdirectory("tidewell-hud-");

@@ -49,7 +49,7 @@ public sealed class HudScreen : IScreenBuilder
     private static readonly Vector2 TabSize = new(280, 100);
     private const float TabSpacing = 16f;
     private static readonly Vector2 PanelAreaInset = new(40, 40);
-    private const float PanelAreaTop = TopStripHeight + 330f;
+    private const float PanelAreaTop = TopStripHeight + 400f;
 
     private HudScreen()
     {
@@ -211,10 +211,11 @@ public sealed class HudScreen : IScreenBuilder
             var button = Widgets.NavTabButtonObject.Create(content, tab.name, TabSize);
             button.selectedColor = UiTheme.SeaDeep;
             button.unselectedColor = UiTheme.Sea;
-            button.nameLocalizedEvent!.entry.TableReference = "UI";
-            button.nameLocalizedEvent.entry.TableEntryReference = tab.label;
+            button.SetLocalization("UI", tab.label);
             navBar.Tabs.Add(new Foundation.UI.UI_NavBar.NavTab { Button = button });
         }
+        // The tabs in their colours, the first one marked.
+        navBar.Initialize();
         return (navBar, scroll);
     }
 
