@@ -157,6 +157,8 @@ public sealed class HudScreen : IScreenBuilder
         var back = UiFactory.IconButton(root, "Back Button", "ui_back", BackButtonSize, UiTheme.Sea);
         Pin(back.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), BackButtonPosition);
         var title = UiFactory.Label(root, "Title", LocalizationManager.GetLocalizedUI("inventory_title"), UiTheme.TitleSize, UiTheme.Ink);
+        // It follows a change of language while the window stands.
+        title.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", "inventory_title");
         title.rectTransform.sizeDelta = TitleSize;
         Pin(title.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TitlePosition);
         var (navBar, scroll) = TabStrip(root, values);
