@@ -22,7 +22,9 @@ public sealed class DialogHud(IUI_Main inner) : IUI_Main, IUI_FishingEvent, IUI_
 
     public IUI_Inventory UI_Inventory => inner.UI_Inventory;
 
-    public IWorldIndicator DeepLimitReachedIndicator => inner.DeepLimitReachedIndicator;
+    public RecordingIndicator DeepLimitReachedIndicator { get; } = new();
+
+    IWorldIndicator IUI_Main.DeepLimitReachedIndicator => DeepLimitReachedIndicator;
 
     public IWorldIndicator FullBoatIndicator => inner.FullBoatIndicator;
 
@@ -38,7 +40,7 @@ public sealed class DialogHud(IUI_Main inner) : IUI_Main, IUI_FishingEvent, IUI_
 
     public Transform transform => inner.transform;
 
-    public bool AnyActiveView => inner.AnyActiveView;
+    public bool AnyActiveView { get; set; }
 
     public Text? SkillTime => inner.SkillTime;
 
@@ -60,6 +62,15 @@ public sealed class DialogHud(IUI_Main inner) : IUI_Main, IUI_FishingEvent, IUI_
         var (_, answer, _) = Open[0];
         Open.RemoveAt(0);
         answer.SetResult(yes);
+    }
+
+    public sealed class RecordingIndicator : IWorldIndicator
+    {
+        public Transform? TargetElement { get; set; }
+
+        public bool Active { get; private set; }
+
+        public void SetActive(bool active) => Active = active;
     }
 
     private Task<bool> Ask(string kind)
