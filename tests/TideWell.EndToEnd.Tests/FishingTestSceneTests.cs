@@ -40,7 +40,7 @@ public sealed class FishingTestSceneTests
         var water = StartingWorld().value!.waterColors!.topColor!;
         AssertClose(frame.GetPixel(120, 320), water, 32, "the water beside the line");
         // The light line runs down the middle to the hook, held at the screen's centre.
-        Assert.InRange(Count(frame, 262, 280, 200, 480, (0xE0, 0xE5, 0xE7), 16), 200, int.MaxValue);
+        Assert.InRange(Count(frame, 262, 280, 200, 480, (0xEA, 0xED, 0xEE), 16), 200, int.MaxValue);
         Assert.InRange(Count(frame, 240, 300, 480, 600, (0xF2, 0xC1, 0x43), 40), 10, int.MaxValue);
     }
 
