@@ -4,10 +4,12 @@ using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud;
 using TideWell.Game.Scenes.Main;
 using TideWell.Game.Scenes.Main.StandIns;
+using TideWell.Game.Scenes.Widgets;
 using Color = TideWell.Engine.Mathematics.Color;
 
 namespace TideWell.Game.Scenes.Hud;
@@ -197,7 +199,7 @@ public sealed class HudScreen : IScreenBuilder
         });
     }
 
-    private static (Foundation.UI.UI_NavBar, ScrollRect) TabStrip(Transform window, HudScreenValues values)
+    private static (UI_NavBar, ScrollRect) TabStrip(Transform window, HudScreenValues values)
     {
         var scroll = UiFactory.ScrollView(window, "Tab Strip", TabStripSize, vertical: false);
         Pin(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TabStripPosition);
@@ -207,14 +209,14 @@ public sealed class HudScreen : IScreenBuilder
             g.spacing = TabSpacing;
             g.childAlignment = TextAnchor.MiddleLeft;
         });
-        var navBar = scroll.gameObject.AddComponent<Foundation.UI.UI_NavBar>(b => b.showFirstAtStart = true);
+        var navBar = scroll.gameObject.AddComponent<UI_NavBar>(b => b.showFirstAtStart = true);
         foreach (var tab in values.inventoryTabs)
         {
-            var button = Widgets.NavTabButtonObject.Create(content, tab.name, TabSize);
+            var button = NavTabButtonObject.Create(content, tab.name, TabSize);
             button.selectedColor = UiTheme.SeaDeep;
             button.unselectedColor = UiTheme.Sea;
             button.SetLocalization("UI", tab.label);
-            navBar.Tabs.Add(new Foundation.UI.UI_NavBar.NavTab { Button = button });
+            navBar.Tabs.Add(new UI_NavBar.NavTab { Button = button });
         }
         // The tabs in their colours, the first one marked.
         navBar.Initialize();
