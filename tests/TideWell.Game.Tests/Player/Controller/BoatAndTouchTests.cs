@@ -57,12 +57,13 @@ public class BoatAndTouchTests : PlayerControllerTest
             case "boat not interactable": controller.BoatInteractuable = false; break;
             case "water": at = new Vector2(2f, -2f); break;
             case "not interactable": controller.Interactuable = false; break;
-            case "selected": EventSystem.current.SetSelectedGameObject(new GameObject("field")); break;
             case "input held": PauseService.HoldPlayInput("tutorial"); break;
         }
         if (gate == "no input") Lift();
         else Touch(at);
         Host.Step();
+        // Set after the frame, whose press would otherwise take the focus away again.
+        if (gate == "selected") EventSystem.current.SetSelectedGameObject(new GameObject("field"));
         controller.HandleTouch();
 
         Assert.Equal(0, controller.touchDirection);
