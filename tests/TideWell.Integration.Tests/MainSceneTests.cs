@@ -1,11 +1,7 @@
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Networking;
-using TideWell.Engine.Preferences;
-using TideWell.Engine.Scenes;
-using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Fishing.Environment;
 using TideWell.Game.Player;
-using TideWell.Game.Scenes;
 
 namespace TideWell.Integration.Tests;
 
@@ -15,12 +11,10 @@ using Fishing = CV.PlayerActionsSystem.PlayerActions.Fishing;
 /// <summary>The game's scene "Main" headless, starting up and reloading against the real server.</summary>
 public class MainSceneTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     [Fact]
     public void Main_starts_up_to_ready_with_the_holder_and_the_creature_slots_filled()
     {
-        using var game = StartedGame(out var ready);
+        using var game = MainGame.Started(out var ready);
 
         var data = DataController.Instance!;
         Assert.Equal(1, ready());
@@ -38,7 +32,7 @@ public class MainSceneTests
     [Fact]
     public void A_refused_upload_reloads_with_one_player_fetch_and_no_game_data_fetch()
     {
-        using var game = StartedGame(out var ready);
+        using var game = MainGame.Started(out var ready);
         var counting = new CountingTransport(Http.Transport);
         Http.Transport = counting;
         var slots = CreatureSlots();
@@ -47,7 +41,7 @@ public class MainSceneTests
 
         ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
         var again = ready;
-        RunUntil(game, () => again() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+        MainGame.RunUntil(game, () => again() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
 
         Assert.Equal(1, counting.Count(ApiTideWell.EndPoints.SYNC_ACTIONS));
         Assert.Equal(1, counting.Count(ApiTideWell.EndPoints.INITIALIZE_GAME));
@@ -56,61 +50,8 @@ public class MainSceneTests
         Assert.Equal(slots, CreatureSlots());
     }
 
-    [Fact]
-    public void A_fish_the_hook_hands_over_is_credited_held_by_the_server_and_back_on_deck_after_a_reload()
-    {
-        using var game = StartedGame(out var ready);
-        RunUntil(game, () => PlayerController.LocalPlayer is { IsInitialized: true }, "The player was not set up");
-        var player = PlayerController.LocalPlayer!;
-        var hook = player.FishingRod!.Hook;
-        var fish = AC_Manager.FishDictionary.Values.First(f => f.FishItem is { Level: 0 });
-        var name = fish.FishItem!.name!;
-        var xp = player.ExpController!.Exp;
-
-        fish.Show();
-        hook.OnFishCatched(fish);
-        hook.TriggerOnOnFishCaptured();
-
-        Assert.Equal(1u, player.PlayerInventory!.FishInventory.GetSlot(name)?.Amount);
-        Assert.True(player.ExpController.Exp > xp);
-        Assert.Equal(ActionsUpload.Sent, game.Host.RunUntil(ActionsSyncronizer.SendActions()));
-        var data = DataController.Instance!;
-        Assert.True(game.Host.RunUntil(data.UpdatePlayer()));
-        var boat = data.PlayerInventory!.ship!.First(s => s.name == data.Player!.stats!.ship);
-        Assert.Contains(boat.stats!.fish!, f => f.name == name && f.amount == 1);
-        Assert.Contains(name, data.PlayerInventory.diary![0].stats!.fish!);
-        Assert.True(data.Player!.stats!.xp > xp);
-
-        // A refused upload reloads the scene from the server's state.
-        ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
-        RunUntil(game, () => ready() == 2 && PlayerController.LocalPlayer is { IsInitialized: true } p && p != player, "The reload did not set the player up");
-        var reloaded = PlayerController.LocalPlayer!;
-        Assert.Equal(1u, reloaded.PlayerInventory!.FishInventory.GetSlot(name)?.Amount);
-        Assert.Contains(reloaded.visualInventory!.ActiveFish, item => item.gameObject.name == name);
-    }
-
     private static int[] CreatureSlots() =>
         DataController.Instance!.CurrentWorldData!.world![0].value!.depthLevels!.Select(l => l.aquaticCreatures?.slots?.Count ?? 0).ToArray();
-
-    private static LoopbackGame StartedGame(out Func<int> ready)
-    {
-        var game = new LoopbackGame();
-        var readyCount = 0;
-        ready = () => readyCount;
-        GameScenes.RegisterAll();
-        DataLoader.OnReady += () => readyCount++;
-        PlayerPrefs.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
-        SceneManager.LoadScene(GameScenes.FirstScene);
-        RunUntil(game, () => readyCount > 0, "Main did not become ready");
-        return game;
-    }
-
-    private static void RunUntil(LoopbackGame game, Func<bool> condition, string failure)
-    {
-        var started = DateTime.UtcNow;
-        game.Host.RunUntil(() => condition() || DateTime.UtcNow - started > Patience, maxFrames: int.MaxValue);
-        Assert.True(condition(), failure + ": " + string.Join(" | ", game.Host.Logs.Lines.Select(l => l.Message).TakeLast(10)));
-    }
 
     private sealed class CountingTransport(IHttpTransport inner) : IHttpTransport
     {
