@@ -1,6 +1,5 @@
 using ApiCorvane.Entities;
 using CV.PlayerActionsSystem;
-using TideWell.Engine.Core;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
@@ -30,13 +29,11 @@ public class PlayerProgressTests
         return new ExpController(stats.level, stats.xp, Data.TideWellData!.player_level_up_config![0].value!.xpToNextLevel);
     }
 
-    private static PlayerInventory BuiltInventory() => new(new GameObject("Player").AddComponent<PlayerController>(), null);
-
     [Fact]
     public void Catches_worth_a_level_then_a_confirmed_level_up_grant_its_rewards_and_the_next_start_up_reads_the_level()
     {
+        // The scene's player controller has built the player inventory that applies the rewards.
         using var game = MainGame.Started(out var ready);
-        var inventory = BuiltInventory();
         var (coins, diamonds) = (Coins.Amount, Diamonds.Amount);
         var exp = Experience();
         var granted = new List<List<Reward>>();
@@ -55,7 +52,6 @@ public class PlayerProgressTests
         Assert.Equal((2u, 6u), (exp.Level, exp.Exp));
         Assert.Equal((coins + 100, diamonds + 2), (Coins.Amount, Diamonds.Amount));
         Assert.Equal(2u, Data.Player!.stats!.level);
-        inventory.CleanUp();
 
         Data.Player.stats.level = 1;
         DataLoader.Instance!.ReloadData();
@@ -63,7 +59,6 @@ public class PlayerProgressTests
         var again = Experience();
 
         Assert.Equal((2u, 6u, 120u), (again.Level, again.Exp, again.TargetExp2LevelUp));
-        BuiltInventory().CleanUp();
         Assert.Equal((coins + 100, diamonds + 2), (Coins.Amount, Diamonds.Amount));
     }
 
@@ -87,8 +82,8 @@ public class PlayerProgressTests
     [Fact]
     public void A_completed_mission_s_claim_grants_its_rewards_once()
     {
+        // The scene's player controller has built the player inventory that applies the rewards.
         using var game = MainGame.Started(out var ready);
-        var inventory = BuiltInventory();
         var diamonds = Diamonds.Amount;
         var mission = MissionsController.dailyMissions!.missions!.Single(m => m.id == "daily_open_chest");
         ActionsSyncronizer.AddAction(new PlayerActions.OpenChest("gold"), false);
@@ -103,7 +98,6 @@ public class PlayerProgressTests
         Assert.Equal(("diamond", 2u), (Assert.Single(rewards!).name, rewards![0].amount));
         Assert.Null(second);
         Assert.Equal(diamonds + 2, Diamonds.Amount);
-        inventory.CleanUp();
 
         DataLoader.Instance!.ReloadData();
         MainGame.RunUntil(game, () => ready() == 2, "The reload did not finish");

@@ -150,10 +150,13 @@ public sealed partial class PlayerInventory
         var cats = window.catInventoryView;
         var hats = window.hatInventoryView;
         var skills = window.skillInventory;
+        var rods = window.rodInventoryView;
+        _subscriptions.Add(() => rods.OnRequestUse += OnRequestUseRod, () => rods.OnRequestUse -= OnRequestUseRod);
         _subscriptions.Add(() => cats.OnRequestUse += SetCurrentCat, () => cats.OnRequestUse -= SetCurrentCat);
         _subscriptions.Add(() => hats.OnRequestUse += SetCurrentHat, () => hats.OnRequestUse -= SetCurrentHat);
         _subscriptions.Add(() => cats.OnRequestCombine += OnCombinedCat, () => cats.OnRequestCombine -= OnCombinedCat);
         _subscriptions.Add(() => hats.OnRequestCombine += OnCombinedHat, () => hats.OnRequestCombine -= OnCombinedHat);
+        _subscriptions.Add(() => rods.OnRequestCombine += OnCombinedRod, () => rods.OnRequestCombine -= OnCombinedRod);
         _subscriptions.Add(() => skills.OnRequestUse += EquipSkill, () => skills.OnRequestUse -= EquipSkill);
     }
 

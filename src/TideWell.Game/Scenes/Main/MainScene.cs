@@ -24,6 +24,7 @@ public static class MainScene
     [
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
+        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<ContractStandIns>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

@@ -123,6 +123,10 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool AnySlotAvailable => true;
 
+    public ExpController? ExpController { get; private set; }
+
+    public void Initialize(ExpController expController) => ExpController = expController;
+
     public void SetRodLenght(string text) => RodLength = text + "m";
 
     public void UpdateButtonsToLockUnderwater(bool value) => ButtonsUnlocked = value;
