@@ -15,6 +15,10 @@ public sealed class FrameOverheadBenchmark : IBenchmark
         host.Step();
         var result = Measure.Run(() => host.Step());
         yield return $"10,000 behaviours: {result} (target under 1 ms)";
+        const int frames = 100;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Step();
+        yield return $"allocated per frame: {(GC.GetAllocatedBytesForCurrentThread() - before) / frames:N0} bytes";
     }
 
     private sealed class Counter : Behaviour

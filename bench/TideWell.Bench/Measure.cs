@@ -10,6 +10,13 @@ public static class Measure
         public override string ToString() => $"median {MedianMs:F3} ms, p90 {P90Ms:F3} ms, min {MinMs:F3} ms over {Samples} samples";
     }
 
+    /// <summary>The middle value (the upper one of an even count); NaN for none.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
+    }
+
     public static Result Run(Action action, int samples = 300, int warmup = 60)
     {
         for (var i = 0; i < warmup; i++) action();

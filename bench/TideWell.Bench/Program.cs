@@ -1,6 +1,7 @@
 using TideWell.Bench;
 
 // Usage: dotnet run -c Release --project bench/TideWell.Bench [-- NAME ...]; no name runs them all.
+if (args is [ColdStartBenchmark.BareProgramArgument]) return ColdStartBenchmark.BareFirstFrame();
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

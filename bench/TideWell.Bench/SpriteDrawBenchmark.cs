@@ -4,7 +4,6 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Rendering;
-using TideWell.Engine.Timing;
 
 namespace TideWell.Bench;
 
@@ -72,20 +71,6 @@ public sealed class SpriteDrawBenchmark : IBenchmark
                 r.sortingOrder = i % 7;
                 r.flipX = i % 2 == 0;
             });
-        }
-    }
-
-    private sealed class FrameTimer : Behaviour
-    {
-        private TimeSpan? _last;
-
-        public List<double> times { get; set; } = [];
-
-        protected override void Update()
-        {
-            var now = Clocks.Real.Elapsed;
-            if (_last is { } last) times.Add((now - last).TotalMilliseconds);
-            _last = now;
         }
     }
 }

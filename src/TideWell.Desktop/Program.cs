@@ -79,7 +79,7 @@ using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.pers
 
 if (options.Seed is { } seed) GameRandom.Seed(seed);
 
-var host = new RaylibHost(new RaylibHostOptions
+var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) with
 {
     MaxFrames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,

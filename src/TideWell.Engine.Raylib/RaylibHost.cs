@@ -21,20 +21,24 @@ public sealed class RaylibHost(RaylibHostOptions options)
     private readonly RaylibRenderer _renderer = new();
     private FixedStepClock? _fixedStep;
 
+    // Made once: a method group turned into a delegate each frame would allocate each frame.
+    private Action? _drawFrame;
+
     public void Run(Action loadFirstScene)
     {
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (options.FixedStep) _fixedStep = FixedStepClock.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        SetConfigFlags(_fixedStep is null ? flags | ConfigFlags.VSyncHint : flags);
+        SetConfigFlags(WindowFlags(options));
+        // The font's glyphs are rasterised while the window opens.
+        var fontGlyphs = RaylibFont.StartRasterising();
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(FrameRateCap);
         try
         {
-            _renderer.Load();
+            _renderer.Load(fontGlyphs);
             TextMetrics.Backend = _renderer.MeasureText;
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene();
@@ -68,8 +72,30 @@ public sealed class RaylibHost(RaylibHostOptions options)
             frames++;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             var input = RaylibInput.Read();
-            FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, DrawFrame);
+            _drawFrame ??= DrawFrame;
+            FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, _drawFrame);
+            if (frames == 1) Log.Info(FirstFrameLine());
         }
+    }
+
+    /// <summary>
+    /// The window's flags for these options: resizable, paced by the display unless stepping fixed
+    /// frames, multisampled when asked.
+    /// </summary>
+    public static ConfigFlags WindowFlags(RaylibHostOptions options) =>
+        ConfigFlags.ResizableWindow
+        | (options.FixedStep ? 0 : ConfigFlags.VSyncHint)
+        | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+
+    /// <summary>The start of the line logged once the first frame is on screen; the cold-start bench waits for it.</summary>
+    public const string FirstFrameMessage = "First frame drawn";
+
+    /// <summary>The first-frame line, with the time since the process started.</summary>
+    public static string FirstFrameLine()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - process.StartTime;
+        return $"{FirstFrameMessage} {sinceStart.TotalMilliseconds:F0} ms after the process started.";
     }
 
     // No cap while stepping fixed frames: they take no wall time to keep.

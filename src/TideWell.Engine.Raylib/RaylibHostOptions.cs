@@ -1,4 +1,5 @@
 using TideWell.Engine.Input;
+using TideWell.Engine.Settings;
 
 namespace TideWell.Engine.Raylib;
 
@@ -26,6 +27,16 @@ public sealed record RaylibHostOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// Ask for 4x multisampling. It smooths only the edges of solid shapes (coloured quads, lines):
+    /// sprites and text already have soft, alpha-blended edges. It costs much fill rate on
+    /// software GL, so it is off unless the "window.msaa" setting turns it on.
+    /// </summary>
+    public bool Msaa { get; init; }
+
     /// <summary>Treat losing the keyboard focus as going to the background, as a phone does when left.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
+
+    /// <summary>The options that come from the settings (<see cref="SettingNames.WindowMsaa"/>).</summary>
+    public static RaylibHostOptions FromSettings(AppSettings settings) => new() { Msaa = settings.GetBool(SettingNames.WindowMsaa) };
 }

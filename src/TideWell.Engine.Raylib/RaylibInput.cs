@@ -1,35 +1,57 @@
+using System.Text;
 using TideWell.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace TideWell.Engine.Raylib;
 
-/// <summary>Reads the mouse and keyboard into one frame's snapshot.</summary>
+/// <summary>
+/// Reads the mouse and keyboard into one frame's snapshot. Two snapshots take turns, filled in
+/// place, so that the input system can still compare this frame with the one before and reading
+/// allocates nothing (but the text typed, on frames with typing).
+/// </summary>
 internal static class RaylibInput
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private static readonly Snapshot[] Snapshots = [new(), new()];
+    private static readonly StringBuilder Typed = new();
+    private static int _next;
 
     public static InputFrame Read()
     {
-        var held = new HashSet<KeyCode>();
-        var pressed = new HashSet<KeyCode>();
+        var snapshot = Snapshots[_next];
+        _next = 1 - _next;
+        snapshot.Held.Clear();
+        snapshot.Pressed.Clear();
         foreach (var (key, raylibKey) in Keys)
         {
-            if (IsKeyDown(raylibKey)) held.Add(key);
-            if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey)) pressed.Add(key);
+            if (IsKeyDown(raylibKey)) snapshot.Held.Add(key);
+            if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey)) snapshot.Pressed.Add(key);
         }
-        var typed = new System.Text.StringBuilder();
+        snapshot.Buttons[0] = IsMouseButtonDown(MouseButton.Left);
+        snapshot.Buttons[1] = IsMouseButtonDown(MouseButton.Right);
+        snapshot.Buttons[2] = IsMouseButtonDown(MouseButton.Middle);
+        Typed.Clear();
+        Span<char> units = stackalloc char[2];
         for (var codePoint = GetCharPressed(); codePoint > 0; codePoint = GetCharPressed())
-            typed.Append(char.ConvertFromUtf32(codePoint));
-        return new InputFrame
         {
-            MouseInWindow = GetMousePosition(),
-            ButtonsHeld = [IsMouseButtonDown(MouseButton.Left), IsMouseButtonDown(MouseButton.Right), IsMouseButtonDown(MouseButton.Middle)],
-            KeysHeld = held,
-            KeysPressed = pressed,
-            TypedText = typed.ToString(),
-            Scroll = GetMouseWheelMoveV(),
-        };
+            if (Rune.TryCreate(codePoint, out var rune)) Typed.Append(units[..rune.EncodeToUtf16(units)]);
+        }
+        snapshot.Frame.Refill(GetMousePosition(), Typed.Length == 0 ? "" : Typed.ToString(), GetMouseWheelMoveV());
+        return snapshot.Frame;
+    }
+
+    private sealed class Snapshot
+    {
+        public Snapshot() => Frame = new InputFrame { ButtonsHeld = Buttons, KeysHeld = Held, KeysPressed = Pressed };
+
+        public HashSet<KeyCode> Held { get; } = [];
+
+        public HashSet<KeyCode> Pressed { get; } = [];
+
+        public bool[] Buttons { get; } = new bool[3];
+
+        public InputFrame Frame { get; }
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeyTable()

@@ -18,7 +18,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2[] _line = [];
 
     /// <summary>Loads what needs the window's graphics context; call once the window is open.</summary>
-    public void Load() => _font.Load();
+    public void Load(Task<RaylibFont.Rasterised?> fontGlyphs) => _font.Load(fontGlyphs);
 
     public void BeginFrame()
     {
@@ -28,6 +28,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void FillRect(Rect rect, EngineColor color)
     {
+        if (color.a >= 1f && CoversScreen(rect))
+        {
+            // A fill of the whole screen (the camera's background) is a clear, which the scissor box
+            // holds to the viewport or the clip rectangle; it costs far less than a quad over every
+            // pixel. What was drawn before is flushed first, so that it stays beneath.
+            Rlgl.DrawRenderBatchActive();
+            ClearBackground(color.ToRaylib());
+            return;
+        }
         var r = ToWindow(rect);
         DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), color.ToRaylib());
     }
@@ -63,9 +72,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var texture = quad.sprite.texture;
         if (_textures.Get(texture) is not { } loaded) return;
-        float width = texture.width;
-        float height = texture.height;
+        var viewport = Screen.viewport;
+        var topLeft = viewport.ScreenToWindow(quad.topLeft);
+        var topRight = viewport.ScreenToWindow(quad.topRight);
+        var bottomLeft = viewport.ScreenToWindow(quad.bottomLeft);
         // Texture rows run down from the top; the engine's regions measure up from the bottom.
+        var source = new Rectangle(quad.source.xMin, texture.height - quad.source.yMax, quad.source.width, quad.source.height);
+        if (SpriteQuadPlacement.TryFit(topLeft, topRight, bottomLeft, out var placement))
+        {
+            // A turned, possibly mirrored rectangle: Raylib's own call, one per sprite.
+            if (placement.Mirrored) source.Width = -source.Width;
+            DrawTexturePro(loaded, source, placement.Destination, Vector2.Zero, placement.Rotation, quad.color.ToRaylib());
+            return;
+        }
+        DrawSkewed(loaded, quad, viewport);
+    }
+
+    // A sheared quad (a turned child under a parent scaled unevenly) takes one vertex at a time.
+    private static void DrawSkewed(Texture2D loaded, in SpriteQuad quad, LetterboxViewport viewport)
+    {
+        float width = quad.sprite.texture.width;
+        float height = quad.sprite.texture.height;
         var left = quad.source.xMin / width;
         var right = quad.source.xMax / width;
         var top = 1f - quad.source.yMax / height;
@@ -74,10 +101,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(loaded.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        Vertex(quad.topLeft, left, top);
-        Vertex(quad.bottomLeft, left, bottom);
-        Vertex(quad.bottomRight, right, bottom);
-        Vertex(quad.topRight, right, top);
+        Vertex(viewport, quad.topLeft, left, top);
+        Vertex(viewport, quad.bottomLeft, left, bottom);
+        Vertex(viewport, quad.bottomRight, right, bottom);
+        Vertex(viewport, quad.topRight, right, top);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -86,15 +113,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var (tr, tg, tb, ta) = quad.topColor.ToBytes();
         var (br, bg, bb, ba) = quad.bottomColor.ToBytes();
+        var viewport = Screen.viewport;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tr, tg, tb, ta);
-        Vertex(quad.topLeft, 0, 0);
+        Vertex(viewport, quad.topLeft, 0, 0);
         Rlgl.Color4ub(br, bg, bb, ba);
-        Vertex(quad.bottomLeft, 0, 1);
-        Vertex(quad.bottomRight, 1, 1);
+        Vertex(viewport, quad.bottomLeft, 0, 1);
+        Vertex(viewport, quad.bottomRight, 1, 1);
         Rlgl.Color4ub(tr, tg, tb, ta);
-        Vertex(quad.topRight, 1, 0);
+        Vertex(viewport, quad.topRight, 1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -110,13 +138,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(loaded.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
+        var viewport = Screen.viewport;
         var count = Math.Min(positions.Length, texturePixels.Length) / 3 * 3;
         for (var i = 0; i < count; i += 3)
         {
             for (var corner = 0; corner < 4; corner++)
             {
                 var k = i + Math.Min(corner, 2);
-                Vertex(positions[k], texturePixels[k].X / width, 1f - texturePixels[k].Y / height);
+                Vertex(viewport, positions[k], texturePixels[k].X / width, 1f - texturePixels[k].Y / height);
             }
         }
         Rlgl.End();
@@ -156,12 +185,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _font.Dispose();
     }
 
-    private static void Vertex(Vector2 screenPoint, float u, float v)
+    private static void Vertex(LetterboxViewport viewport, Vector2 screenPoint, float u, float v)
     {
-        var window = Screen.viewport.ScreenToWindow(screenPoint);
+        var window = viewport.ScreenToWindow(screenPoint);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(window.X, window.Y);
     }
+
+    private static bool CoversScreen(Rect rect) =>
+        rect.xMin <= 0 && rect.yMin <= 0 && rect.xMax >= Screen.width && rect.yMax >= Screen.height;
 
     private static Rect ToWindow(Rect screenRect)
     {

@@ -5,39 +5,32 @@ using static Raylib_cs.Raylib;
 
 namespace TideWell.Engine.Raylib;
 
-/// <summary>Loads each texture from the content folder on first use and keeps it until disposed.</summary>
+/// <summary>
+/// Loads each texture from the content folder on first use and keeps it until disposed. Textures
+/// are sampled bilinearly without mipmaps: the art pipeline emits the sprites at about the size the
+/// game draws them (the atlas's icons for the 1080 x 1920 reference screen), where mipmaps add
+/// cost and no sharpness.
+/// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<string, Raylib_cs.Texture2D?> _loaded = [];
 
+    // Nearly every draw uses the texture of the draw before (the atlas), so that one is known by reference.
+    private Texture? _lastTexture;
+    private Raylib_cs.Texture2D? _lastLoaded;
+
     /// <summary>The GPU texture, or null when its file could not be loaded (logged once).</summary>
     public Raylib_cs.Texture2D? Get(Texture texture)
     {
-        if (_loaded.TryGetValue(texture.name, out var known)) return known;
-        var path = ContentPaths.Combine(texture.name);
-        Raylib_cs.Texture2D? result = null;
-        if (!File.Exists(path))
+        if (ReferenceEquals(texture, _lastTexture)) return _lastLoaded;
+        if (!_loaded.TryGetValue(texture.name, out var known))
         {
-            Log.Error($"The texture file {path} is missing.");
+            known = Load(texture);
+            _loaded[texture.name] = known;
         }
-        else
-        {
-            var loaded = LoadTexture(path);
-            if (loaded.Id == 0)
-            {
-                Log.Error($"The texture file {path} could not be loaded.");
-            }
-            else
-            {
-                if (loaded.Width != texture.width || loaded.Height != texture.height)
-                    Log.Warning($"The texture {texture.name} is {loaded.Width}x{loaded.Height}, not {texture.width}x{texture.height} as listed.");
-                GenTextureMipmaps(ref loaded);
-                SetTextureFilter(loaded, Raylib_cs.TextureFilter.Trilinear);
-                result = loaded;
-            }
-        }
-        _loaded[texture.name] = result;
-        return result;
+        _lastTexture = texture;
+        _lastLoaded = known;
+        return known;
     }
 
     public void Dispose()
@@ -45,5 +38,27 @@ internal sealed class RaylibTextures : IDisposable
         foreach (var texture in _loaded.Values)
             if (texture is { } loaded) UnloadTexture(loaded);
         _loaded.Clear();
+        _lastTexture = null;
+        _lastLoaded = null;
+    }
+
+    private static Raylib_cs.Texture2D? Load(Texture texture)
+    {
+        var path = ContentPaths.Combine(texture.name);
+        if (!File.Exists(path))
+        {
+            Log.Error($"The texture file {path} is missing.");
+            return null;
+        }
+        var loaded = LoadTexture(path);
+        if (loaded.Id == 0)
+        {
+            Log.Error($"The texture file {path} could not be loaded.");
+            return null;
+        }
+        if (loaded.Width != texture.width || loaded.Height != texture.height)
+            Log.Warning($"The texture {texture.name} is {loaded.Width}x{loaded.Height}, not {texture.width}x{texture.height} as listed.");
+        SetTextureFilter(loaded, Raylib_cs.TextureFilter.Bilinear);
+        return loaded;
     }
 }

@@ -23,12 +23,14 @@ public sealed class GameServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly ServerDatabase _database;
+    private readonly StoredDataPruner _pruner;
     private bool _stopped;
 
-    private GameServerHost(WebApplication app, ServerDatabase database, GameServerSettings settings, string baseUrl)
+    private GameServerHost(WebApplication app, ServerDatabase database, StoredDataPruner pruner, GameServerSettings settings, string baseUrl)
     {
         _app = app;
         _database = database;
+        _pruner = pruner;
         Settings = settings;
         BaseUrl = baseUrl;
     }
@@ -74,7 +76,9 @@ public sealed class GameServerHost : IAsyncDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         var baseUrl = new Uri(address).GetLeftPart(UriPartial.Authority);
         Log.Info($"Game server listening on {baseUrl}, database {settings.DatabasePath}.");
-        return new GameServerHost(app, database, settings, baseUrl);
+        var pruner = new StoredDataPruner(services);
+        pruner.Start();
+        return new GameServerHost(app, database, pruner, settings, baseUrl);
     }
 
     /// <summary>The route patterns the server answers, such as "/tidewell/sync/actions".</summary>
@@ -89,6 +93,7 @@ public sealed class GameServerHost : IAsyncDisposable
     {
         if (_stopped) return;
         _stopped = true;
+        await _pruner.DisposeAsync().ConfigureAwait(false);
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
         _database.Close();

@@ -37,6 +37,9 @@ public sealed record GameServerSettings
     /// <summary>The most actions one upload may hold.</summary>
     public required int MaxSyncActions { get; init; }
 
+    /// <summary>How often expired tokens and kept replies are deleted while the server runs.</summary>
+    public TimeSpan PruneInterval { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>The folder of the seed data (worlds, catalogue, stores, boards).</summary>
     public required string ContentFolder { get; init; }
 

@@ -16,8 +16,17 @@ internal static class ServerEndpoints
         AccountEndpoints.Map(routes, services);
         GamesServiceEndpoints.Map(routes, services);
         PlayerEndpoints.Map(routes, services);
+        ProgressEndpoints.Map(routes, services);
         GameDataEndpoints.Map(routes, services);
         StoreEndpoints.Map(routes, services);
+        PurchaseEndpoints.Map(routes, services);
+        RedeemEndpoints.Map(routes, services);
+        CodeEndpoints.Map(routes, services);
+        InventoryEndpoints.Map(routes, services);
+        ReportEndpoints.Map(routes, services);
+        UsernameEndpoints.Map(routes, services);
+        PiggyBankEndpoints.Map(routes, services);
+        DailyRouletteEndpoints.Map(routes, services);
         LeaderboardEndpoints.Map(routes, services);
         SyncEndpoints.Map(routes, services);
     }

@@ -31,55 +31,37 @@ public class SeedDataTests
         { "mission-templates.json", n => n["weeklyCount"] = 99, "the weekly pool needs at least its count" },
         { "redeem-codes.json", n => n["codes"]![1]!["code"] = "welcome", "upper-case letters or digits" },
         { "redeem-codes.json", n => n["codes"]![0]!["rewards"]![0]!["type"] = "treasure", "a type the game takes" },
+        { "level-rewards.json", n => n["levels"]![0]!["rewards"]![0]!["name"] = "ruby", "names no currency of the catalogue: \"ruby\"" },
+        { "economy.json", n => n["characterLevelPurchase"]!["price"] = "ruby", "the level purchase needs a currency" },
+        { "economy.json", n => n["offlineEarnings"]!["capHours"] = 0, "a cap of 1 hour or more" },
+        { "economy.json", n => n["offlineEarnings"]!["perHour"] = new JsonArray(), "offline earnings per hour: needs rewards" },
+        { "game-data.json", n => n["fish_scape_config"]![0]!["value"]!["scapeLevels"]![2]!["options"]![0]!["price"]!["total"] = 1, "fish_scape_config level 2 option 1 needs a currency price whose total is its amount or 0" },
+        { "game-data.json", n => n["change_username_config"]![0]!["value"]!["usernameConfig"]!["changePolicy"]!["price"]!["total"] = 25, "change_username_config needs" },
+        { "game-data.json", n => n["daily_roulette_config"]![0]!["value"]!["dailyRequests"]![2]!["price"]!["total"] = 5, "daily_roulette_config request 3 needs" },
+        { "game-data.json", n => n["change_username_config"]![0]!["value"]!["usernameConfig"]!["validationRules"]!["regex"] = "([a-z", "the username pattern does not compile" },
+        { "economy.json", n => n["redemptionLimits"]!.AsObject().Remove("mining"), "redemption limits need" },
+        { "economy.json", n => n["multiplierWheel"]!["extraMultiples"] = new JsonArray(), "the multiplier wheel needs" },
+        { "stores.json", n => n["cat_store"]![0]!["contents"]![0]!["name"] = "dragon_cat", "names no cat of the catalogue: \"dragon_cat\"" },
+        { "stores.json", n => n["mining_store"]![0]!["contents"]![0]!["name"] = "gold_mining", "no table for the mining_store content \"gold_mining\"" },
     };
 
     [Theory]
     [MemberData(nameof(Breakages))]
     public void Broken_seed_content_stops_the_start_naming_the_fault(string file, Action<JsonNode> breakIt, string fault)
     {
-        var folder = Directory.CreateTempSubdirectory("tidewell-seed-");
-        try
-        {
-            Copy(ContentPaths.Combine("server"), folder.FullName);
-            var path = Path.Combine(folder.FullName, file);
-            var json = JsonNode.Parse(File.ReadAllText(path))!;
-            breakIt(json);
-            File.WriteAllText(path, json.ToJsonString());
+        using var content = new EditedContent((file, breakIt));
 
-            var error = Assert.Throws<InvalidDataException>(() => SeedData.Load(folder.FullName));
-            Assert.Contains(fault, error.Message);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var error = Assert.Throws<InvalidDataException>(() => SeedData.Load(content.Folder));
+        Assert.Contains(fault, error.Message);
     }
 
     [Fact]
     public void The_catalog_reference_follows_the_content()
     {
         var shipped = SeedData.Load(ContentPaths.Combine("server")).CatalogReference;
-        var folder = Directory.CreateTempSubdirectory("tidewell-seed-");
-        try
-        {
-            Copy(ContentPaths.Combine("server"), folder.FullName);
-            Assert.Equal(shipped, SeedData.Load(folder.FullName).CatalogReference);
-            File.AppendAllText(Path.Combine(folder.FullName, "stores.json"), "\n");
-            Assert.NotEqual(shipped, SeedData.Load(folder.FullName).CatalogReference);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        using var content = new EditedContent();
+        Assert.Equal(shipped, SeedData.Load(content.Folder).CatalogReference);
+        File.AppendAllText(Path.Combine(content.Folder, "stores.json"), "\n");
+        Assert.NotEqual(shipped, SeedData.Load(content.Folder).CatalogReference);
     }
 }

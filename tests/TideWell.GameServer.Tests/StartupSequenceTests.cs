@@ -87,10 +87,28 @@ public class StartupSequenceTests
         using var server = TestServer.Start();
         var token = server.SignIn("device-1");
         var first = server.Post("/tidewell/initialize", "{}", token).Data;
-        server.Clock.Advance(TimeSpan.FromDays(2));
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
         var second = server.Post("/tidewell/initialize", "{}", server.SignIn("device-1")).Data;
 
         Assert.True(JsonNode.DeepEquals(first, second), second.ToJsonString());
+    }
+
+    [Fact]
+    public void Two_days_later_the_books_are_new_and_the_time_away_has_earned()
+    {
+        using var server = TestServer.Start();
+        var token = server.SignIn("device-1");
+        var first = server.Post("/tidewell/initialize", "{}", token).Read<InitializeGameResponse>();
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        var later = server.Post("/tidewell/initialize", "{}", server.SignIn("device-1")).Read<InitializeGameResponse>();
+
+        var book = later.inventory!.mission_book![0].stats!;
+        Assert.Equal("2026-03-07T00:00:00.000Z", book.daily!.endDate);
+        Assert.Equal("2026-03-09T00:00:00.000Z", book.weekly!.endDate);
+        Assert.Equal(first.inventory!.mission_book![0].stats!.weekly!.missions!.Select(m => m.id), book.weekly.missions!.Select(m => m.id));
+        Assert.NotEqual(first.inventory.mission_book[0].stats!.daily!.missions!.Select(m => m.id), book.daily.missions!.Select(m => m.id));
+        Assert.Equal("available", later.player!.stats!.offlineRewardStatus);
+        Assert.Equal(first.inventory.currency!.Select(c => c.amount), later.inventory.currency!.Select(c => c.amount));
     }
 
     [Theory]

@@ -19,10 +19,13 @@ internal sealed class TestServer : IDisposable
     private readonly string _contentFolder;
     private HttpClient _http;
 
-    private TestServer(DirectoryInfo folder, string contentFolder, (string Name, string Value)[] settings)
+    private readonly Func<GameServerSettings, GameServerSettings> _adjust;
+
+    private TestServer(DirectoryInfo folder, string contentFolder, (string Name, string Value)[] settings, Func<GameServerSettings, GameServerSettings>? adjust = null)
     {
         _folder = folder;
         _contentFolder = contentFolder;
+        _adjust = adjust ?? (s => s);
         Settings = Defaults.WithValues(settings.Select(s => KeyValuePair.Create(s.Name, s.Value)), "the test");
         Host = StartHost();
         _http = NewClient();
@@ -38,6 +41,10 @@ internal sealed class TestServer : IDisposable
 
     public static TestServer Start(params (string Name, string Value)[] settings) =>
         new(Directory.CreateTempSubdirectory("tidewell-server-"), ContentPaths.Combine("server"), settings);
+
+    /// <summary>A server whose settings are changed beyond what the settings service holds.</summary>
+    public static TestServer StartWith(Func<GameServerSettings, GameServerSettings> adjust, params (string Name, string Value)[] settings) =>
+        new(Directory.CreateTempSubdirectory("tidewell-server-"), ContentPaths.Combine("server"), settings, adjust);
 
     /// <summary>Stops the server and starts a new one on the same database file, with other settings if given.</summary>
     public void Restart(params (string Name, string Value)[] settings)
@@ -90,7 +97,7 @@ internal sealed class TestServer : IDisposable
 
     private GameServerHost StartHost()
     {
-        var settings = GameServerSettings.From(Settings, _folder.FullName, _contentFolder) with { Port = 0 };
+        var settings = _adjust(GameServerSettings.From(Settings, _folder.FullName, _contentFolder) with { Port = 0 });
         return GameServerHost.StartAsync(settings, Clock).GetAwaiter().GetResult();
     }
 

@@ -8,12 +8,9 @@ public class EndpointRouteTests
     // Client operations the local server does not answer yet; each leaves this list when it does.
     private static readonly HashSet<string> NotServedYet =
     [
-        WirePaths.PurchaseStoreItem, WirePaths.PurchaseStoreItemAsGift, WirePaths.RedeemFreeStoreItem, WirePaths.RedeemVideoStoreItem,
-        WirePaths.RedeemCode, WirePaths.GetData, WirePaths.GetGameData, WirePaths.GetItems,
-        WirePaths.GetPlayerMe, WirePaths.GetPlayerInventory, WirePaths.GetGifts, WirePaths.RedeemGift, WirePaths.ConsumeItem, WirePaths.ReportPlayer,
+        WirePaths.GetData, WirePaths.GetGameData, WirePaths.GetItems,
+        WirePaths.GetPlayerMe, WirePaths.GetPlayerInventory, WirePaths.GetGifts,
         WirePaths.GetLeaderboards, WirePaths.GetAchievements, WirePaths.GetMyAchievements,
-        WirePaths.PlayerLevelUp, WirePaths.PlayerChangeUsername, WirePaths.GetMissions, WirePaths.ClaimMissions,
-        WirePaths.ClaimPiggyBank, WirePaths.PurchaseDailyRoulette,
     ];
 
     [Fact]

@@ -9,6 +9,8 @@ using TideWell.Engine.Content;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Networking;
+using TideWell.Engine.Platform;
+using TideWell.Engine.Preferences;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
 using TideWell.Engine.Views;
@@ -52,11 +54,25 @@ internal sealed class LoopbackGame : IDisposable
 
     public ManualClock ServerClock { get; } = new(new DateTime(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc));
 
-    public ApiController Session { get; }
+    public ApiController Session { get; private set; }
 
     public List<(string Category, string Name)> Signals { get; } = [];
 
     public T Run<T>(Task<T> call) => Host.RunUntil(call);
+
+    /// <summary>
+    /// Turns the game's client into that of another install, signed out: the install's own data
+    /// folder gives it its own device id, so each name is a player of its own.
+    /// </summary>
+    public void UseInstall(string name)
+    {
+        Application.persistentDataPath = Directory.CreateDirectory(Path.Combine(_folder.FullName, "installs", name)).FullName;
+        Device.ResetForTests();
+        PlayerPrefs.ResetForTests();
+        RequestService.ResetForTests();
+        ApiController.ResetForTests();
+        Session = new GameObject("Server").AddComponent<ApiController>();
+    }
 
     /// <summary>
     /// Runs a call that must succeed and checks that the client's record holds every value of the

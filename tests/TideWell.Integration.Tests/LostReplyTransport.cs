@@ -3,12 +3,13 @@ using TideWell.Engine.Networking;
 namespace TideWell.Integration.Tests;
 
 /// <summary>
-/// Sends every request over the real transport, but the client never gets the first reply to
-/// the given path: that exchange ends as a connection error once the server has answered it.
+/// Sends every request over the real transport, but the client never gets the first replies
+/// (one by default) to the given path: each such exchange ends as a connection error once the
+/// server has answered it.
 /// </summary>
-internal sealed class LostReplyTransport(IHttpTransport inner, string path, Action onLost) : IHttpTransport
+internal sealed class LostReplyTransport(IHttpTransport inner, string path, Action onLost, int repliesLost = 1) : IHttpTransport
 {
-    private bool _lost;
+    private int _lost;
 
     public List<HttpRequestData> Requests { get; } = [];
 
@@ -16,8 +17,8 @@ internal sealed class LostReplyTransport(IHttpTransport inner, string path, Acti
     {
         Requests.Add(request);
         var exchange = inner.Send(request);
-        if (_lost || !new Uri(request.Url).AbsolutePath.Equals(path, StringComparison.Ordinal)) return exchange;
-        _lost = true;
+        if (_lost == repliesLost || !new Uri(request.Url).AbsolutePath.Equals(path, StringComparison.Ordinal)) return exchange;
+        _lost++;
         return new LostReply(exchange, onLost);
     }
 

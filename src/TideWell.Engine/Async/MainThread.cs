@@ -100,11 +100,17 @@ public static class MainThread
         }
     }
 
+    // Game-thread scratch lists, kept so that a frame allocates nothing.
+    private static readonly List<TaskCompletionSource> Due = [];
+    private static readonly List<(Func<bool> Condition, TaskCompletionSource Source)> ConditionsToCheck = [];
+
     private static List<TaskCompletionSource> TakeDue()
     {
-        var due = new List<TaskCompletionSource>();
+        var due = Due;
+        due.Clear();
         var now = Clocks.Real.Elapsed;
-        List<(Func<bool> Condition, TaskCompletionSource Source)> conditions;
+        var conditions = ConditionsToCheck;
+        conditions.Clear();
         lock (Gate)
         {
             for (var i = 0; i < RealTimers.Count; i++)
@@ -126,7 +132,7 @@ public static class MainThread
                 due.Add(FrameWaiters[i].Source);
                 FrameWaiters.RemoveAt(i--);
             }
-            conditions = [.. ConditionWaiters];
+            conditions.AddRange(ConditionWaiters);
         }
         foreach (var waiter in conditions)
         {

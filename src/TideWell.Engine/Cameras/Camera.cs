@@ -61,6 +61,9 @@ public sealed class Camera : Behaviour
     /// <summary>The camera drawing the current frame; null outside the draw pass.</summary>
     public static Camera? current { get; internal set; }
 
+    /// <summary>The projection of <see cref="current"/>, taken once when the draw pass starts.</summary>
+    internal static OrthographicProjection currentProjection { get; set; }
+
     /// <summary>Screen pixels (y up) for a world point; z is the point's distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -26,6 +26,16 @@ public readonly record struct OrthographicProjection(Vector2 center, float ortho
         }
     }
 
+    /// <summary>The same mapping as <see cref="WorldToScreen"/>, as a matrix to fold into an object's own.</summary>
+    public Matrix3x2 worldToScreenMatrix
+    {
+        get
+        {
+            var ppu = pixelsPerUnit;
+            return new Matrix3x2(ppu, 0, 0, ppu, screenWidth / 2f - center.X * ppu, screenHeight / 2f - center.Y * ppu);
+        }
+    }
+
     public Vector2 WorldToScreen(Vector2 world) =>
         new((world.X - center.X) * pixelsPerUnit + screenWidth / 2f, (world.Y - center.Y) * pixelsPerUnit + screenHeight / 2f);
 

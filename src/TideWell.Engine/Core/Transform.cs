@@ -13,6 +13,11 @@ public class Transform : Component
     private float _localRotationZ;
     private Vector3 _localScale = Vector3.One;
 
+    // The world matrix is kept until this transform or one above it moves. A stale transform's
+    // children are all stale too, so marking stops at the first one already marked.
+    private Matrix3x2 _localToWorld;
+    private bool _worldStale = true;
+
     internal Transform(GameObject owner) => Attach(owner);
 
     public Transform? parent { get; private set; }
@@ -31,6 +36,7 @@ public class Transform : Component
         set
         {
             _localPosition = value;
+            MarkWorldStale();
             Driver?.OnLocalPositionWritten(value);
         }
     }
@@ -39,19 +45,31 @@ public class Transform : Component
     internal ITransformDriver? Driver { get; set; }
 
     /// <summary>Sets the local position for the driver itself, without telling it back.</summary>
-    internal void SetDrivenLocalPosition(Vector3 value) => _localPosition = value;
+    internal void SetDrivenLocalPosition(Vector3 value)
+    {
+        _localPosition = value;
+        MarkWorldStale();
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise, relative to the parent; kept as set, not wrapped.</summary>
     public float localRotationZ
     {
         get => _localRotationZ;
-        set => _localRotationZ = value;
+        set
+        {
+            _localRotationZ = value;
+            MarkWorldStale();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkWorldStale();
+        }
     }
 
     /// <summary>World rotation about z in degrees: the sum of the local rotations up the chain.</summary>
@@ -119,10 +137,13 @@ public class Transform : Component
     {
         get
         {
+            if (!_worldStale) return _localToWorld;
             var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                 * Matrix3x2.CreateRotation(_localRotationZ * Deg2Rad)
                 * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-            return parent is null ? local : local * parent.localToWorldMatrix;
+            _localToWorld = parent is null ? local : local * parent.localToWorldMatrix;
+            _worldStale = false;
+            return _localToWorld;
         }
     }
 
@@ -165,7 +186,7 @@ public class Transform : Component
             position = worldPosition;
             rotationZ = worldRotation;
             var parentScale = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
         Driver?.OnParentChanged();
         ObjectRegistry.RefreshActivation(gameObject);
@@ -207,12 +228,21 @@ public class Transform : Component
     {
         parent = newParent;
         newParent?._children.Add(this);
+        MarkWorldStale();
     }
 
     internal void Unlink()
     {
         parent?._children.Remove(this);
         parent = null;
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        foreach (var child in _children) child.MarkWorldStale();
     }
 
     private const float Deg2Rad = MathF.PI / 180f;

@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly ManualClock? _manualClock;
     private readonly IRealClock _realClock;
     private TimeSpan _lastFrameAt;
+    private Action? _draw;
 
     public HeadlessHost(int windowWidth = 540, int windowHeight = 960, ManualClock? clock = null)
         : this(windowWidth, windowHeight, clock ?? new ManualClock(), null)
@@ -149,7 +150,8 @@ public sealed class HeadlessHost : IDisposable
         // wrapper); awaits started from here on capture the game thread's own context again.
         if (MainThread.Context is { } context && SynchronizationContext.Current != context)
             SynchronizationContext.SetSynchronizationContext(context);
-        FrameLoop.RunFrame(seconds, Input, () => RenderPass.Draw(Renderer));
+        _draw ??= () => RenderPass.Draw(Renderer);
+        FrameLoop.RunFrame(seconds, Input, _draw);
     }
 
     private void RunRealFrame() => RunOneFrame(NextRealDelta());

@@ -19,7 +19,7 @@ public static class Input
     private static readonly bool[] Up = new bool[ButtonCount];
     private static readonly bool[] RawHeld = new bool[ButtonCount];
     private static InputFrame _frame = InputFrame.Empty;
-    private static HashSet<KeyCode> _previousKeys = [];
+    private static readonly HashSet<KeyCode> PreviousKeys = [];
     private static readonly List<InputBlock> Blocks = [];
 
     public static Vector3 mousePosition { get; private set; }
@@ -74,7 +74,7 @@ public static class Input
 
     internal static bool KeyDownNow(KeyCode key) => _frame.KeysPressed.Contains(key);
 
-    internal static bool KeyUpNow(KeyCode key) => _previousKeys.Contains(key) && !_frame.KeysHeld.Contains(key);
+    internal static bool KeyUpNow(KeyCode key) => PreviousKeys.Contains(key) && !_frame.KeysHeld.Contains(key);
 
     internal static bool IsHeld(InputBlock block) => Blocks.Contains(block);
 
@@ -94,7 +94,12 @@ public static class Input
 
     internal static void BeginFrame(InputFrame frame)
     {
-        _previousKeys = [.. _frame.KeysHeld];
+        PreviousKeys.Clear();
+        // Walked as the set it is where it is one, which allocates no enumerator.
+        if (_frame.KeysHeld is HashSet<KeyCode> held)
+            foreach (var key in held) PreviousKeys.Add(key);
+        else
+            PreviousKeys.UnionWith(_frame.KeysHeld);
         _frame = frame;
         mouseInsideScreen = Screen.viewport.TryWindowToScreen(frame.MouseInWindow, out var screenPoint);
         mousePosition = new Vector3(screenPoint, 0);
@@ -118,7 +123,7 @@ public static class Input
         Array.Clear(Up);
         Array.Clear(RawHeld);
         _frame = InputFrame.Empty;
-        _previousKeys = [];
+        PreviousKeys.Clear();
         mousePosition = Vector3.Zero;
         mouseInsideScreen = false;
         Blocks.Clear();

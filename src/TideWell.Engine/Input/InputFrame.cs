@@ -10,7 +10,15 @@ public sealed record InputFrame
 {
     public static readonly InputFrame Empty = new();
 
-    public Vector2 MouseInWindow { get; init; }
+    private Vector2 _mouseInWindow;
+    private string _typedText = "";
+    private Vector2 _scroll;
+
+    public Vector2 MouseInWindow
+    {
+        get => _mouseInWindow;
+        init => _mouseInWindow = value;
+    }
 
     public IReadOnlyList<bool> ButtonsHeld { get; init; } = [false, false, false];
 
@@ -20,7 +28,26 @@ public sealed record InputFrame
     public IReadOnlySet<KeyCode> KeysPressed { get; init; } = new HashSet<KeyCode>();
 
     /// <summary>Text typed this frame, as characters.</summary>
-    public string TypedText { get; init; } = "";
+    public string TypedText
+    {
+        get => _typedText;
+        init => _typedText = value;
+    }
 
-    public Vector2 Scroll { get; init; }
+    public Vector2 Scroll
+    {
+        get => _scroll;
+        init => _scroll = value;
+    }
+
+    /// <summary>
+    /// Writes a new frame's pointer, text and scroll into a frame whose sets and button list the
+    /// host fills in place, so that reading the devices allocates nothing.
+    /// </summary>
+    internal void Refill(Vector2 mouseInWindow, string typedText, Vector2 scroll)
+    {
+        _mouseInWindow = mouseInWindow;
+        _typedText = typedText;
+        _scroll = scroll;
+    }
 }

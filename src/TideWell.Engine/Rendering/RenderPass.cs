@@ -23,12 +23,20 @@ public static class RenderPass
         var camera = Camera.main;
         if (camera is not null) renderer.FillRect(new Rect(0, 0, Screen.width, Screen.height), camera.backgroundColor);
 
+        // Sorted in place, and only when the set gained a member or an order changed: removing
+        // members keeps the rest in order, and the order is total, so a sorted list stays sorted.
+        var all = Renderable.Registered;
+        if (Renderable.OrderChanged)
+        {
+            all.Sort(DrawOrder);
+            Renderable.OrderChanged = false;
+        }
         Visible.Clear();
-        foreach (var renderable in Renderable.Registered)
+        foreach (var renderable in all)
             if (renderable.isActiveAndEnabled) Visible.Add(renderable);
-        Visible.Sort(DrawOrder);
 
         Camera.current = camera;
+        if (camera is not null) Camera.currentProjection = camera.projection;
         try
         {
             foreach (var renderable in Visible)

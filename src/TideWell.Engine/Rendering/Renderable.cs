@@ -8,13 +8,34 @@ public abstract class Renderable : Behaviour
 {
     private static readonly List<Renderable> All = [];
 
-    protected Renderable() => All.Add(this);
+    private int _sortingOrder;
 
-    public int sortingOrder { get; set; }
+    protected Renderable()
+    {
+        All.Add(this);
+        OrderChanged = true;
+    }
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            OrderChanged = true;
+        }
+    }
+
+    /// <summary>Set when a renderable is made or its sorting order changes: the draw order must be sorted again.</summary>
+    internal static bool OrderChanged { get; set; }
 
     public abstract void Render(IRenderer renderer);
 
-    /// <summary>Every live renderable, in creation order; destroyed ones are dropped as they are met.</summary>
+    /// <summary>
+    /// Every live renderable, in creation order or in the order the draw pass last sorted them into;
+    /// destroyed ones are dropped as they are met, which keeps the order.
+    /// </summary>
     internal static List<Renderable> Registered
     {
         get
@@ -26,5 +47,9 @@ public abstract class Renderable : Behaviour
 
     static Renderable() => StaticResets.Register(typeof(Renderable), ResetForTests);
 
-    internal static void ResetForTests() => All.Clear();
+    internal static void ResetForTests()
+    {
+        All.Clear();
+        OrderChanged = false;
+    }
 }

@@ -50,11 +50,12 @@ public sealed class SpriteRenderer : WorldRenderable
     protected override void Draw(IRenderer renderer, OrthographicProjection projection)
     {
         if (sprite is null || color.a <= 0f) return;
-        var matrix = DrawMatrix();
+        // Local units straight to screen pixels: one matrix for the flips, the transform and the camera.
+        var matrix = DrawMatrix() * projection.worldToScreenMatrix;
         var (x0, y0, w, h) = LocalRect();
         if (drawMode == SpriteDrawMode.Simple)
         {
-            DrawCell(renderer, projection, matrix, sprite.rect, x0, y0, x0 + w, y0 + h);
+            DrawCell(renderer, matrix, sprite.rect, x0, y0, x0 + w, y0 + h);
             return;
         }
 
@@ -63,19 +64,19 @@ public sealed class SpriteRenderer : WorldRenderable
         var count = NineSlice.Cells(new Rect(x0, y0, w, h), sprite, 1f / sprite.pixelsPerUnit, cells);
         foreach (var cell in cells[..count])
         {
-            DrawCell(renderer, projection, matrix, cell.Source, cell.Min.X, cell.Min.Y, cell.Max.X, cell.Max.Y);
+            DrawCell(renderer, matrix, cell.Source, cell.Min.X, cell.Min.Y, cell.Max.X, cell.Max.Y);
         }
     }
 
-    private void DrawCell(IRenderer renderer, OrthographicProjection projection, Matrix3x2 matrix, Rect source, float x0, float y0, float x1, float y1)
+    private void DrawCell(IRenderer renderer, Matrix3x2 localToScreen, Rect source, float x0, float y0, float x1, float y1)
     {
         renderer.DrawSprite(new SpriteQuad(
             sprite!,
             source,
-            projection.WorldToScreen(Vector2.Transform(new Vector2(x0, y0), matrix)),
-            projection.WorldToScreen(Vector2.Transform(new Vector2(x1, y0), matrix)),
-            projection.WorldToScreen(Vector2.Transform(new Vector2(x1, y1), matrix)),
-            projection.WorldToScreen(Vector2.Transform(new Vector2(x0, y1), matrix)),
+            Vector2.Transform(new Vector2(x0, y0), localToScreen),
+            Vector2.Transform(new Vector2(x1, y0), localToScreen),
+            Vector2.Transform(new Vector2(x1, y1), localToScreen),
+            Vector2.Transform(new Vector2(x0, y1), localToScreen),
             color));
     }
 
@@ -91,7 +92,9 @@ public sealed class SpriteRenderer : WorldRenderable
 
     // The flips mirror about the pivot, before the transform.
     private Matrix3x2 DrawMatrix() =>
-        Matrix3x2.CreateScale(flipX ? -1f : 1f, flipY ? -1f : 1f) * transform.localToWorldMatrix;
+        flipX || flipY
+            ? Matrix3x2.CreateScale(flipX ? -1f : 1f, flipY ? -1f : 1f) * transform.localToWorldMatrix
+            : transform.localToWorldMatrix;
 
     // The drawn rectangle in local units, placed so that the pivot sits at the origin.
     private (float X, float Y, float Width, float Height) LocalRect()

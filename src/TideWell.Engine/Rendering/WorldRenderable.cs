@@ -7,7 +7,7 @@ public abstract class WorldRenderable : Renderable
 {
     public sealed override void Render(IRenderer renderer)
     {
-        if (Camera.current is { } camera) Draw(renderer, camera.projection);
+        if (Camera.current is not null) Draw(renderer, Camera.currentProjection);
     }
 
     protected abstract void Draw(IRenderer renderer, OrthographicProjection projection);

@@ -6,6 +6,9 @@ public static class SettingNames
     /// <summary>The game server's base URL; empty means the embedded server on loopback.</summary>
     public const string ServerUrl = "server.url";
 
+    /// <summary>Whether the window asks for 4x multisampling, which smooths the edges of solid shapes.</summary>
+    public const string WindowMsaa = "window.msaa";
+
     /// <summary>Forces the reported network reachability; empty means detect it.</summary>
     public const string NetworkReachability = "network.reachability";
 

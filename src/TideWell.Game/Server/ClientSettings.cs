@@ -12,6 +12,9 @@ public static class ClientSettings
     /// <summary>Milliseconds one exchange may take before it counts as a connection error.</summary>
     public const string RequestTimeoutMs = "server.requestTimeoutMs";
 
+    /// <summary>The most player actions one upload may hold; the server reads the same setting.</summary>
+    public const string MaxSyncActions = "gameServer.maxSyncActions";
+
     /// <summary>The page where players get the current version.</summary>
     public const string StorePageUrl = "game.storePageUrl";
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
 using TideWell.Protocol.Json;
@@ -45,8 +46,14 @@ internal sealed partial class ApiContext
     public T Body<T>() where T : class
     {
         if (string.IsNullOrWhiteSpace(_body)) throw ApiException.Validation("The request needs a JSON body.");
-        if (!WireJson.TryRead<T>(_body, out var value, out var error)) throw ApiException.Validation(error);
-        return value;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(_body, WireJson.Options) ?? throw ApiException.Validation("The body is null.");
+        }
+        catch (JsonException error)
+        {
+            throw ApiException.Validation(JsonFault.Describe(typeof(T), error));
+        }
     }
 
     public string? Query(string name)

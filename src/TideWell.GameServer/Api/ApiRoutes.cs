@@ -10,7 +10,8 @@ namespace TideWell.GameServer.Api;
 /// <summary>
 /// Maps endpoints whose handlers return reply data or throw <see cref="ApiException"/>.
 /// A writing handler runs in one transaction with the signed-in player's stored replies: a
-/// repeated "x-request-id" gets the first reply back and runs nothing; a refusal rolls back.
+/// repeated "x-request-id" on the same method and path gets the first reply back and runs
+/// nothing; a refusal rolls back. Every accepted write of a player moves that player's last write.
 /// Writes take turns at the database, so work that needs none of it (reading and checking the
 /// body) is better done before, in a prepare step that may refuse the request too.
 /// </summary>
@@ -71,11 +72,13 @@ internal static class ApiRoutes
     {
         var settings = context.Services.Settings;
         var player = context.SignedInPlayerId;
-        var requestId = context.RequestId;
-        if (player is { } replayPlayer && requestId is not null
-            && ReplayStore.Find(connection, replayPlayer, requestId, context.Now, settings.RequestIdLifetime) is { } stored)
+        var request = context.Http.Request;
+        ReplayKey? replayKey = player is { } id && context.RequestId is { } requestId
+            ? new ReplayKey(id, request.Method, request.Path.Value ?? "", requestId)
+            : null;
+        if (replayKey is { } key && ReplayStore.Find(connection, key, context.Now, settings.RequestIdLifetime) is { } stored)
         {
-            Log.Info($"Game server: {context.Http.Request.Path} repeated a request id; the first reply is sent again.");
+            Log.Info($"Game server: {request.Path} repeated a request id; the first reply is sent again.");
             return new(stored, Commit: false);
         }
         object data;
@@ -88,7 +91,8 @@ internal static class ApiRoutes
             return new(Reply.From(refusal, context.Now), Commit: false);
         }
         var reply = Reply.Success(data, context.Now);
-        if (player is { } savingPlayer && requestId is not null) ReplayStore.Save(connection, savingPlayer, requestId, reply, context.Now);
+        if (replayKey is { } savingKey) ReplayStore.Save(connection, savingKey, reply, context.Now);
+        if (player is { } writer) PlayerProgressStore.TouchWrite(connection, writer, context.Now);
         return new(reply, Commit: true);
     }
 }

@@ -15,5 +15,10 @@ public static class ErrorCodes
     public const string PayloadTooLarge = WireErrorCodes.PayloadTooLarge;
     public const string NotAvailable = WireErrorCodes.NotAvailable;
     public const string OutOfSync = WireErrorCodes.OutOfSync;
+    public const string InsufficientFunds = WireErrorCodes.InsufficientFunds;
+    public const string AlreadyClaimed = WireErrorCodes.AlreadyClaimed;
+    public const string AlreadyOwned = WireErrorCodes.AlreadyOwned;
+    public const string NotOwned = WireErrorCodes.NotOwned;
+    public const string AlreadyExists = WireErrorCodes.AlreadyExists;
     public const string InternalError = WireErrorCodes.InternalError;
 }

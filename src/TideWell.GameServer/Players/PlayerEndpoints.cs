@@ -10,7 +10,7 @@ using TideWell.Protocol.Wire;
 
 namespace TideWell.GameServer.Players;
 
-/// <summary>"/tidewell/initialize": the player's state, made from the starting state on the first call.</summary>
+/// <summary>"/tidewell/initialize": the player's state, made from the starting state on the first call and rolled over on every later one.</summary>
 internal static class PlayerEndpoints
 {
     public const string InitializeGame = WirePaths.InitializeGame;
@@ -26,6 +26,10 @@ internal static class PlayerEndpoints
         if (state is null)
         {
             state = NewPlayerState.Create(context.Services.Seed, context.Now);
+            PlayerStateStore.Save(connection, playerId, state, context.Now);
+        }
+        else if (DailyRollOver.Apply(connection, playerId, state, context.Services.Seed, context.Now))
+        {
             PlayerStateStore.Save(connection, playerId, state, context.Now);
         }
         AccountStore.Touch(connection, playerId, context.Now);

@@ -45,6 +45,9 @@ internal static class SeedCheck
         CheckLevelAndPiggyBankRewards(seed, faults);
         CheckMissions(seed.Missions, faults);
         CheckRedeemCodes(seed.RedeemCodes, faults);
+        CheckEconomy(seed, faults);
+        StoreRulesCheck.Verify(seed, faults);
+        CheckRewardNames(seed, faults);
         var boards = seed.Leaderboards.boards?.Select(b => b.name).ToHashSet() ?? [];
         foreach (var board in new[] { "xp", "fish_caught" })
             if (!boards.Contains(board)) faults.Add($"{SeedData.LeaderboardsFile}: no board \"{board}\"");
@@ -194,6 +197,45 @@ internal static class SeedCheck
             CheckRewards($"{file}: code \"{code.code}\"", code.rewards, faults);
         }
         foreach (var duplicate in (codes.codes ?? []).GroupBy(c => c.code).Where(g => g.Count() > 1)) faults.Add($"{file}: code \"{duplicate.Key}\" twice");
+    }
+
+    private static void CheckEconomy(SeedData seed, List<string> faults)
+    {
+        var file = SeedData.EconomyFile;
+        var purchase = seed.Economy.characterLevelPurchase;
+        if (purchase?.price is not { } price || !seed.Names.Currencies.Contains(price) || purchase.amount == 0)
+            faults.Add($"{file}: the level purchase needs a currency of the catalogue and an amount above 0");
+        var offline = seed.Economy.offlineEarnings;
+        if (offline is null || offline.minimumMinutes == 0 || offline.capHours == 0)
+            faults.Add($"{file}: offline earnings need a minimum of 1 minute or more and a cap of 1 hour or more");
+        CheckRewards($"{file}: offline earnings per hour", offline?.perHour, faults);
+    }
+
+    /// <summary>Every reward the server grants from its own tables names an item of the catalogue of its type.</summary>
+    private static void CheckRewardNames(SeedData seed, List<string> faults)
+    {
+        var data = seed.GameData;
+        var names = seed.Names;
+        var known = new Dictionary<string, IReadOnlySet<string>>(StringComparer.Ordinal)
+        {
+            ["currency"] = names.Currencies,
+            ["fishing_bait"] = names.Baits,
+            ["boat_accessory"] = names.Accessories,
+            ["skill"] = (data.skill ?? []).Select(s => s.name).OfType<string>().ToHashSet(),
+            ["bundle_random_box"] = StoreContents(seed.Stores).Where(c => c.type == "bundle_random_box").Select(c => c.name).OfType<string>().ToHashSet(),
+        };
+        foreach (var (type, characters) in names.Characters) known[type] = characters;
+        var rewards = (seed.LevelRewards.levels ?? []).SelectMany(l => l.rewards ?? [])
+            .Concat((seed.PiggyBankRewards.states ?? []).SelectMany(s => s.rewards ?? []))
+            .Concat((seed.Missions.daily ?? []).Concat(seed.Missions.weekly ?? []).SelectMany(m => m.rewards ?? []))
+            .Concat((seed.RedeemCodes.codes ?? []).SelectMany(c => c.rewards ?? []))
+            .Concat((seed.Loot.tables ?? []).SelectMany(t => t.draws ?? []).SelectMany(d => d.rewards ?? []))
+            .Concat(seed.Economy.offlineEarnings?.perHour ?? [])
+            .Concat(StoreRulesCheck.StoreGrants(seed))
+            .Concat((data.cats_crew_config ?? []).SelectMany(c => c.value?.items ?? []).SelectMany(i => i.rewards ?? []));
+        foreach (var reward in rewards)
+            if (reward.type is null || !known.TryGetValue(reward.type, out var items) || reward.name is null || !items.Contains(reward.name))
+                faults.Add($"a reward names no {reward.type} of the catalogue: \"{reward.name}\"");
     }
 
     private static void CheckRewards(string owner, List<Reward>? rewards, List<string> faults)

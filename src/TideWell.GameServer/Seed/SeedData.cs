@@ -7,7 +7,7 @@ namespace TideWell.GameServer.Seed;
 /// <summary>
 /// The server's static content, read once at start from its content folder: the game data, one
 /// file per world, the stores, the starting state, the leaderboards and the server's own tables
-/// (loot, level and piggy-bank rewards, mission templates, redeem codes). A broken file is a fault
+/// (loot, level and piggy-bank rewards, mission templates, redeem codes, the economy). A broken file is a fault
 /// of the shipped content and stops the start with the file's name.
 /// </summary>
 internal sealed class SeedData
@@ -21,6 +21,7 @@ internal sealed class SeedData
     public const string PiggyBankRewardsFile = "piggy-bank-rewards.json";
     public const string MissionTemplatesFile = "mission-templates.json";
     public const string RedeemCodesFile = "redeem-codes.json";
+    public const string EconomyFile = "economy.json";
     public const string WorldsFolder = "worlds";
 
     private SeedData()
@@ -48,11 +49,19 @@ internal sealed class SeedData
 
     public required RedeemCodes RedeemCodes { get; init; }
 
+    public required Economy Economy { get; init; }
+
     /// <summary>Names this version of the content: a digest of its files, sent at sign-in.</summary>
     public required string CatalogReference { get; init; }
 
     /// <summary>The names of the catalogue by kind, for checking what players send.</summary>
     public CatalogueNames Names => field ??= CatalogueNames.Of(this);
+
+    /// <summary>The catalogue entries by name, for applying what players do.</summary>
+    public CatalogueItems Items => field ??= CatalogueItems.Of(this);
+
+    /// <summary>The store contents by store and id, for purchases and redemptions.</summary>
+    public Catalogs.StoreCatalogue StoreItems => field ??= Catalogs.StoreCatalogue.Of(Stores);
 
     public static SeedData Load(string folder)
     {
@@ -62,7 +71,7 @@ internal sealed class SeedData
         var files = new[]
         {
             GameDataFile, StoresFile, StartingStateFile, LeaderboardsFile,
-            LootTablesFile, LevelRewardsFile, PiggyBankRewardsFile, MissionTemplatesFile, RedeemCodesFile,
+            LootTablesFile, LevelRewardsFile, PiggyBankRewardsFile, MissionTemplatesFile, RedeemCodesFile, EconomyFile,
         }.Select(f => Path.Combine(folder, f)).Concat(worldFiles).ToArray();
         T Seed<T>(string name) => Read<T>(Path.Combine(folder, name));
         var seed = new SeedData
@@ -77,6 +86,7 @@ internal sealed class SeedData
             PiggyBankRewards = Seed<PiggyBankRewards>(PiggyBankRewardsFile),
             Missions = Seed<MissionTemplates>(MissionTemplatesFile),
             RedeemCodes = Seed<RedeemCodes>(RedeemCodesFile),
+            Economy = Seed<Economy>(EconomyFile),
             CatalogReference = Digest(files),
         };
         SeedCheck.Verify(seed, folder);

@@ -33,6 +33,19 @@ internal static class AccountStore
         return new AccountRow(id, publicId, username, true);
     }
 
+    /// <summary>The account of a username, compared without regard to case as names are unique that way.</summary>
+    public static AccountRow? FindByUsername(SqliteConnection connection, string username) =>
+        connection.Query($"SELECT {Columns} FROM players WHERE username = $username;", Map, ("$username", username)).FirstOrDefault();
+
+    public static AccountRow? FindByPublicId(SqliteConnection connection, string publicId) =>
+        connection.Query($"SELECT {Columns} FROM players WHERE public_id = $public;", Map, ("$public", publicId)).FirstOrDefault();
+
+    public static void Rename(SqliteConnection connection, long playerId, string username) =>
+        connection.Execute("UPDATE players SET username = $username WHERE id = $id;", ("$username", username), ("$id", playerId));
+
+    public static void DisableAds(SqliteConnection connection, long playerId) =>
+        connection.Execute("UPDATE players SET is_ads_enabled = 0 WHERE id = $id;", ("$id", playerId));
+
     public static void Touch(SqliteConnection connection, long playerId, DateTime now) =>
         connection.Execute("UPDATE players SET last_seen_at = $now WHERE id = $id;", ("$now", now.ToStored()), ("$id", playerId));
 

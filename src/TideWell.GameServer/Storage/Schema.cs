@@ -65,6 +65,66 @@ internal static class Schema
             received_at INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE player_progress (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+            last_write_at INTEGER NOT NULL,
+            roulette_day TEXT
+        );
+        """,
+        // Replies are kept by endpoint too, so an id reused on another endpoint runs that one.
+        // Kept replies live a day at most; the old ones are not carried over.
+        """
+        DROP TABLE request_replies;
+        CREATE TABLE request_replies (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            method TEXT NOT NULL,
+            path TEXT NOT NULL,
+            request_id TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, method, path, request_id)
+        );
+        CREATE INDEX request_replies_by_age ON request_replies(created_at);
+        ALTER TABLE player_state ADD COLUMN version INTEGER NOT NULL DEFAULT 0;
+        """,
+        // What the store and the player pages keep of a player beside the game state.
+        """
+        CREATE TABLE store_redemptions (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            kind TEXT NOT NULL,
+            store TEXT NOT NULL,
+            content TEXT NOT NULL,
+            day TEXT NOT NULL,
+            count INTEGER NOT NULL,
+            last_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, kind, store, content)
+        );
+        CREATE TABLE redeemed_codes (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            code TEXT NOT NULL,
+            redeemed_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, code)
+        );
+        CREATE TABLE player_reports (
+            reporter_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            reported_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            type TEXT NOT NULL,
+            reason TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (reporter_id, reported_id)
+        );
+        CREATE INDEX player_reports_by_reported ON player_reports(reported_id);
+        CREATE TABLE wheel_amounts (
+            id INTEGER PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            currency TEXT NOT NULL,
+            amount INTEGER NOT NULL,
+            granted_at INTEGER NOT NULL
+        );
+        CREATE INDEX wheel_amounts_by_player ON wheel_amounts(player_id, currency);
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;

@@ -10,7 +10,8 @@ namespace TideWell.GameServer.Storage;
 /// writer connection, which applies them in order, all that are waiting (up to a bound) in one
 /// transaction and each inside its own savepoint: a write commits only when its work says so, a
 /// refusal or an exception rolls back that write alone, and its caller learns the outcome once
-/// the transaction holding it has committed. Checkpoints of the write-ahead log run beside the
+/// the transaction holding it has committed. The writer prepares each statement once and keeps it.
+/// Checkpoints of the write-ahead log run beside the
 /// writer, so that their disk flushes do not hold up the writes.
 /// </summary>
 internal sealed class ServerDatabase
@@ -125,7 +126,16 @@ internal sealed class ServerDatabase
     private static void ApplyGroup(SqliteConnection connection, List<PendingWrite> group)
     {
         using var transaction = connection.BeginTransaction();
-        foreach (var write in group) write.Apply(transaction);
+        var statements = connection.CacheStatements();
+        statements.Transaction = transaction;
+        try
+        {
+            foreach (var write in group) write.Apply(transaction);
+        }
+        finally
+        {
+            statements.Transaction = null;
+        }
         transaction.Commit();
     }
 

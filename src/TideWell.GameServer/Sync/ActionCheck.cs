@@ -53,7 +53,8 @@ internal static class ActionCheck
     /// <summary>Player text in a message, cut short.</summary>
     public static string Quote(string text) => text.Length > QuotedLength ? text[..QuotedLength] + "..." : text;
 
-    private static string Show(string? text) => text is null ? "(none)" : $"\"{Quote(text)}\"";
+    /// <summary>Player text in a message, quoted and cut short; "(none)" for none.</summary>
+    public static string Show(string? text) => text is null ? "(none)" : $"\"{Quote(text)}\"";
 
     private static string? Named(string field, string? value, IReadOnlySet<string> known) =>
         value is not null && known.Contains(value) ? null : $"{field} {Show(value)} is not known";

@@ -13,5 +13,10 @@ public static class WireErrorCodes
     public const string PayloadTooLarge = "PayloadTooLarge";
     public const string NotAvailable = "NotAvailable";
     public const string OutOfSync = "OutOfSync";
+    public const string InsufficientFunds = "InsufficientFunds";
+    public const string AlreadyClaimed = "AlreadyClaimed";
+    public const string AlreadyOwned = "AlreadyOwned";
+    public const string NotOwned = "NotOwned";
+    public const string AlreadyExists = "AlreadyExists";
     public const string InternalError = "InternalError";
 }

@@ -24,6 +24,54 @@ public class TransformTests
         Assert.Equal(new Vector3(-1, 1, 1), child.transform.lossyScale);
     }
 
+    [Theory]
+    [InlineData("grandparent moves", 2, 2)]
+    [InlineData("grandparent turns", 8, 7)]
+    [InlineData("grandparent mirrors and stretches", 8, 9)]
+    [InlineData("parent moves", 13, 7)]
+    [InlineData("re-parented to the root", 2, 0)]
+    [InlineData("re-parented under another", 102, 0)]
+    public void A_cached_world_matrix_follows_every_change_above_it(string change, float x, float y)
+    {
+        using var host = new HeadlessHost();
+        var grandparent = new GameObject("grandparent");
+        grandparent.transform.position = new(10, 5, 0);
+        var parent = new GameObject("parent", grandparent.transform);
+        parent.transform.localPosition = new(0, 2, 0);
+        var child = new GameObject("child", parent.transform);
+        child.transform.localPosition = new(2, 0, 0);
+        var other = new GameObject("other");
+        other.transform.position = new(100, 0, 0);
+        // Read once, so that every matrix down the chain is cached.
+        AssertClose(new Vector3(12, 7, 0), child.transform.position);
+
+        switch (change)
+        {
+            case "grandparent moves":
+                grandparent.transform.position = new(0, 0, 0);
+                break;
+            case "grandparent turns":
+                grandparent.transform.localRotationZ = 90;
+                break;
+            case "grandparent mirrors and stretches":
+                grandparent.transform.localScale = new(-1, 2, 1);
+                break;
+            case "parent moves":
+                parent.transform.localPosition = new(1, 2, 0);
+                break;
+            case "re-parented to the root":
+                child.transform.SetParent(null, worldPositionStays: false);
+                break;
+            case "re-parented under another":
+                child.transform.SetParent(other.transform, worldPositionStays: false);
+                break;
+        }
+
+        AssertClose(new Vector3(x, y, 0), child.transform.position);
+        var matrix = child.transform.localToWorldMatrix;
+        AssertClose(new Vector3(x, y, 0), new Vector3(matrix.Translation, 0));
+    }
+
     [Fact]
     public void Set_parent_keeps_world_placement_when_asked()
     {

@@ -22,6 +22,49 @@ public sealed class RenderPassTests
         Assert.Equal(["text d", "text a", "text b", "text c"], host.Renderer.Calls);
     }
 
+    [Theory]
+    [InlineData("add", new[] { "text d", "text a", "text e", "text b", "text c" })]
+    [InlineData("remove", new[] { "text d", "text b", "text c" })]
+    [InlineData("reorder", new[] { "text d", "text b", "text c", "text a" })]
+    [InlineData("reorder and add", new[] { "text e", "text d", "text b", "text a", "text c" })]
+    [InlineData("enable", new[] { "text d", "text a", "text b", "text c" })]
+    public void The_order_follows_renderables_added_removed_and_reordered_after_the_first_frame(string change, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        Label("b", 5);
+        var a = Label("a", 0);
+        var c = Label("c", 5);
+        Label("d", -1);
+        if (change == "enable") a.enabled = false;
+        host.Step();
+
+        switch (change)
+        {
+            case "add":
+                Label("e", 1);
+                break;
+            case "remove":
+                EngineObject.Destroy(a.gameObject);
+                break;
+            case "reorder":
+                a.sortingOrder = 9;
+                break;
+            case "reorder and add":
+                c.sortingOrder = 6;
+                Label("e", -2);
+                a.sortingOrder = 5;
+                break;
+            case "enable":
+                a.enabled = true;
+                break;
+        }
+        // A destroyed object goes at the end of its frame, so the second frame shows it gone.
+        host.Step();
+        host.Step();
+
+        Assert.Equal(expected, host.Renderer.Calls);
+    }
+
     [Fact]
     public void Disabled_inactive_and_destroyed_renderables_are_left_out()
     {

@@ -222,6 +222,26 @@ public class ActionsSyncronizerTests : ServerTest
     }
 
     [Fact]
+    public void A_batch_without_a_reply_goes_again_under_the_same_id_before_anything_newer()
+    {
+        Script(Reply.NoConnection(), Reply.NoConnection(), Reply.NoConnection(), Accepted, Accepted);
+        Catch(2);
+        Host.RunUntil(ActionsSyncronizer.SendActions());
+        Catch(1, "pike");
+
+        Host.RunUntil(ActionsSyncronizer.SendActions());
+
+        var ids = Uploads.Select(u => u.Headers.Single(h => h.Key == "x-request-id").Value).ToList();
+        Assert.Equal(5, ids.Count);
+        Assert.Single(ids.Take(4).Distinct());
+        Assert.NotEqual(ids[0], ids[4]);
+        Assert.Equal(Uploads[0].Body, Uploads[3].Body);
+        Assert.DoesNotContain("pike", Uploads[3].Body);
+        Assert.Contains("pike", Uploads[4].Body);
+        Assert.Empty(Queue);
+    }
+
+    [Fact]
     public void Concurrent_flushes_take_turns_and_the_later_one_finds_only_what_is_left()
     {
         Script(Reply.Ok(Ok(), delayMs: 500), Accepted);

@@ -210,6 +210,25 @@ public class PipelineTests : ServerTest
     }
 
     [Fact]
+    public void A_call_waits_for_a_starting_server_and_goes_to_the_address_it_settles_on()
+    {
+        var settings = Engine.Settings.AppSettings.Current;
+        Engine.Settings.AppSettings.Current = settings.WithValues([new(Engine.Settings.SettingNames.ServerUrl, "")], "the test");
+        var starting = new TaskCompletionSource();
+        ServerAddress.SettlesWith(starting.Task);
+        Script(Data);
+
+        var call = ApiController.Get<ReportPlayerResponse>(Ordinary, false);
+        Host.RunFrames(5);
+        Assert.Empty(Transport.Requests);
+        Engine.Settings.AppSettings.Current = settings;
+        starting.SetResult();
+
+        Assert.True(Run(call)!.success);
+        Assert.Equal(BaseUrl + Ordinary, Assert.Single(Transport.Requests).Url);
+    }
+
+    [Fact]
     public void A_trailing_slash_of_the_base_url_is_dropped()
     {
         Engine.Settings.AppSettings.Current = Engine.Settings.AppSettings.Current

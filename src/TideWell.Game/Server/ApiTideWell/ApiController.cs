@@ -19,9 +19,12 @@ public static class ApiController
     public static Task<ApiResponse<GetWorldDataResponse>?> GetWorldData(string world) =>
         Server.Get<GetWorldDataResponse>(EndPoints.GET_WORLD_DATA + "?key=" + Uri.EscapeDataString(world ?? ""), false);
 
-    /// <summary>The upload of the player-action log: {"actions":[...]}, each record with its own fields.</summary>
-    public static Task<ApiResponse<SyncActionsResponse>?> SyncActions(List<PlayerActions.SyncAction> actionsToSend) =>
-        Server.Post<SyncActionsResponse>(EndPoints.SYNC_ACTIONS, new PlayerActions { actions = actionsToSend }, false);
+    /// <summary>
+    /// The upload of the player-action log: {"actions":[...]}, each record with its own fields.
+    /// A batch sent again after no reply goes with the <paramref name="requestId"/> it first had.
+    /// </summary>
+    public static Task<ApiResponse<SyncActionsResponse>?> SyncActions(List<PlayerActions.SyncAction> actionsToSend, string? requestId = null) =>
+        Server.Post<SyncActionsResponse>(EndPoints.SYNC_ACTIONS, new PlayerActions { actions = actionsToSend }, false, requestId: requestId);
 
     public static Task<ApiResponse<PlayerLevelUpResponse>?> PlayerLevelUp() =>
         Server.Post<PlayerLevelUpResponse>(EndPoints.PLAYER_LEVEL_UP, new Bodies.Empty(), false);

@@ -2,15 +2,20 @@ using TideWell.Engine.Async;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Settings;
+using TideWell.Game.Server;
 
 namespace CV.PlayerActionsSystem;
 
 /// <summary>
-/// The player-action log of the main scene: records queue in memory and go to the server in one
-/// upload every <see cref="howOftenUpdateServer"/> seconds of real time, when the queue reaches
-/// exactly <see cref="maxStacketActionsAmount"/>, when the game pauses or quits, and whenever a
-/// caller flushes before a request that spends or grants. A rejected upload drops the queue and
-/// raises <see cref="OnOutOfSync"/>; an upload that gets no reply keeps the queue for the next one.
+/// The player-action log of the main scene: records queue in memory and go to the server every
+/// <see cref="howOftenUpdateServer"/> seconds of real time, when the queue reaches exactly
+/// <see cref="maxStacketActionsAmount"/>, when the game pauses or quits, and whenever a caller
+/// flushes before a request that spends or grants. A flush sends what is queued in batches of at
+/// most the server's limit ("gameServer.maxSyncActions"), in order. A rejected upload drops the
+/// queue and raises <see cref="OnOutOfSync"/>. A batch that gets no reply stays unacknowledged
+/// with its request id, and the next upload sends that same batch under that same id before
+/// anything newer, so the server, which keeps its replies by id, applies it once.
 /// </summary>
 public class ActionsSyncronizer : Behaviour
 {
@@ -34,6 +39,9 @@ public class ActionsSyncronizer : Behaviour
 
     /// <summary>The upload lock: one upload at a time, also across a scene reload.</summary>
     public static AsyncLock semaphore { get; private set; } = new();
+
+    /// <summary>The batch sent last that got no reply, with the request id it went under.</summary>
+    private static (List<PlayerActions.SyncAction> Batch, string RequestId)? _unacknowledged;
 
     /// <summary>Raised after a rejected upload, once the queue has been dropped.</summary>
     public static event Action? OnOutOfSync;
@@ -70,34 +78,35 @@ public class ActionsSyncronizer : Behaviour
     }
 
     /// <summary>
-    /// Uploads the queue and ends when the upload has ended, with what became of it. Success
-    /// removes the uploaded records from the front; a rejection waits, drops everything and raises
-    /// <see cref="OnOutOfSync"/>; no reply leaves the queue as it was.
+    /// Uploads the queue and ends when the upload has ended: the unacknowledged batch first, then
+    /// what was queued, batch by batch. Success removes each batch's records from the front; a
+    /// rejection waits, drops everything and raises <see cref="OnOutOfSync"/>; no reply leaves the
+    /// queue as it was and keeps the batch for the next upload. Ends with what became of the queue.
     /// </summary>
     public static async Task<ActionsUpload> SendActions()
     {
-        if (IsQueueEmpty()) return ActionsUpload.Empty;
+        if (IsQueueEmpty() && _unacknowledged is null) return ActionsUpload.Empty;
         var gate = semaphore;
         await gate.WaitAsync();
         try
         {
-            if (IsQueueEmpty()) return ActionsUpload.Empty;
-            var queue = PlayerActions!.actions!;
-            var snapshot = queue.ToList();
-            Log.Info($"Sending {snapshot.Count} actions to server");
-            var response = await ApiTideWell.ApiController.SyncActions(snapshot);
-            if (response is null) return ActionsUpload.NoReply;
-            Log.Info($"Server response: {response.success}");
-            if (response.success)
+            var queued = PlayerActions?.actions?.Count ?? 0;
+            while (_unacknowledged is not null || queued > 0)
             {
-                Log.Info($"Sent {snapshot.Count} actions to server, removing from list {snapshot.Count} actions");
-                queue.RemoveRange(0, Math.Min(snapshot.Count, queue.Count));
-                return ActionsUpload.Sent;
+                if (_unacknowledged is null && IsQueueEmpty()) return ActionsUpload.Sent;
+                var (batch, requestId) = _unacknowledged ??= NextBatch();
+                var sent = await SendBatch(batch, requestId);
+                if (sent is not { } accepted) return ActionsUpload.NoReply;
+                if (!accepted)
+                {
+                    await GameTask.Delay(OutOfSyncDelayMs);
+                    PlayerActions?.actions?.Clear();
+                    OnOutOfSync?.Invoke();
+                    return ActionsUpload.Rejected;
+                }
+                queued -= batch.Count;
             }
-            await GameTask.Delay(OutOfSyncDelayMs);
-            queue.Clear();
-            OnOutOfSync?.Invoke();
-            return ActionsUpload.Rejected;
+            return ActionsUpload.Sent;
         }
         finally
         {
@@ -107,6 +116,31 @@ public class ActionsSyncronizer : Behaviour
 
     /// <summary>Takes a queued record back out before it is uploaded; false when it is not queued.</summary>
     public static bool RemoveAction(PlayerActions.SyncAction action) => PlayerActions?.actions?.Remove(action) == true;
+
+    /// <summary>True when the server took the batch, false when it refused it, none without a reply.</summary>
+    private static async Task<bool?> SendBatch(List<PlayerActions.SyncAction> batch, string requestId)
+    {
+        Log.Info($"Sending {batch.Count} actions to server");
+        var response = await ApiTideWell.ApiController.SyncActions(batch, requestId);
+        if (response is null) return null;
+        Log.Info($"Server response: {response.success}");
+        _unacknowledged = null;
+        if (!response.success) return false;
+        var queue = PlayerActions?.actions ?? [];
+        var front = 0;
+        while (front < batch.Count && front < queue.Count && ReferenceEquals(queue[front], batch[front])) front++;
+        Log.Info($"Sent {batch.Count} actions to server, removing from list {front} actions");
+        queue.RemoveRange(0, front);
+        return true;
+    }
+
+    /// <summary>The front of the queue, at most as many records as the server takes at once, under a new request id.</summary>
+    private static (List<PlayerActions.SyncAction>, string) NextBatch()
+    {
+        var queue = PlayerActions?.actions ?? [];
+        var limit = Math.Max(1, AppSettings.Current.GetInt(ClientSettings.MaxSyncActions));
+        return (queue.Take(limit).ToList(), ApiCorvane.Core.RequestService.NewRequestId());
+    }
 
     public static void ClearActions() => PlayerActions?.actions?.Clear();
 
@@ -173,6 +207,7 @@ public class ActionsSyncronizer : Behaviour
     internal static void ResetForTests()
     {
         Instance = null;
+        _unacknowledged = null;
         semaphore = new AsyncLock();
         OnOutOfSync = null;
     }

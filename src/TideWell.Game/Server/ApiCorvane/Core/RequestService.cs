@@ -52,19 +52,22 @@ public abstract class RequestService : Service
 
     private static bool IsRunning => !HasEnded && !Application.hasExited;
 
+    /// <param name="requestId">The call's "x-request-id"; a new one when none is given. A caller that
+    /// sends the same call again after getting no reply gives the same id.</param>
     public static async Task<ApiResponse<T>?> Send<T>(
         string path,
         string method,
         string? body,
         bool closeOnError,
-        CancellationToken cancellationToken = default)
+        CancellationToken cancellationToken = default,
+        string? requestId = null)
     {
         // Sign-in and refresh run nested inside a call that holds the lock, or before any other call.
         var gate = isSignIn(path) || isRefreshToken(path) ? null : semaphore;
         if (gate is not null) await gate.WaitAsync();
         try
         {
-            var exchange = await InternalSend(path, method, body, closeOnError, cancellationToken);
+            var exchange = await InternalSend(path, method, body, closeOnError, cancellationToken, requestId);
             if (exchange is null)
             {
                 Log.Error("Request is null");
@@ -87,15 +90,19 @@ public abstract class RequestService : Service
         string method,
         string? body,
         bool closeOnError,
-        CancellationToken cancellationToken = default)
+        CancellationToken cancellationToken = default,
+        string? requestId = null)
     {
         if (ApiController.Instance is null)
         {
             Log.Error($"Request {path} not sent: there is no server session component.");
             return null;
         }
+        // The program's own server may still be starting; a failed start leaves no address, which
+        // ends in the connection-error path below.
+        await ServerAddress.WhenSettled;
         var url = BuildUrl(path);
-        var requestId = Guid.NewGuid().ToString();
+        requestId ??= NewRequestId();
         for (var attempt = 1; attempt <= maxAttempts; attempt++)
         {
             if (!IsRunning) return null;
@@ -124,6 +131,8 @@ public abstract class RequestService : Service
         if (closeOnError) await LostConnection();
         return null;
     }
+
+    public static string NewRequestId() => Guid.NewGuid().ToString();
 
     /// <summary>The server's base URL followed by the path, nothing between.</summary>
     public static string BuildUrl(string path) => (ApiController.Instance?.ApiUrl ?? "") + path;
