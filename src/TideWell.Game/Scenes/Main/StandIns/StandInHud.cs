@@ -66,6 +66,8 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
 
+    public IUI_FishNetSkill FishNetSkill { get; } = new StandInFishNetSkill(InvisibleButton(buttonParent, "Fish Net"));
+
     public ICurrencyView coinsView { get; } = new StandInCurrencyView();
 
     public ICurrencyView diamondView { get; } = new StandInCurrencyView();
@@ -147,5 +149,20 @@ public sealed class StandInHud(Transform buttonParent) :
         public event Action<SkillController>? OnRequestActivation { add { } remove { } }
 
         public void ShowView() => attemptsAmount++;
+
+        public void Initialize(SkillController? skill)
+        {
+        }
+    }
+
+    private sealed class StandInFishNetSkill(Button button) : IUI_FishNetSkill
+    {
+        public Button button { get; } = button;
+
+        public void Initialize(SkillController? skill)
+        {
+        }
+
+        public void SetActive(bool value) => button.gameObject.SetActive(value);
     }
 }
