@@ -1,5 +1,6 @@
 using TideWell.Game.Scenes.Fishing;
 using TideWell.Game.Scenes.Main;
+using TideWell.Game.Scenes.Player;
 
 namespace TideWell.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameScenes
     {
         SoundEffectTemplates.RegisterAll();
         FishingTemplates.RegisterAll();
+        ShieldTemplate.Register();
         MainScene.Register();
     }
 }

@@ -44,9 +44,9 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool AnyActiveView => false;
 
-    public Text? SkillTime => null;
+    public Text? SkillTime { get; } = new GameObject("Shield Time", buttonParent).AddComponent<Text>();
 
-    public GameObject? Shield => null;
+    public GameObject? Shield { get; } = Hidden(new GameObject("Shield", buttonParent));
 
     public string RodLength { get; private set; } = "";
 
@@ -62,9 +62,13 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public Button diamondsButton { get; } = InvisibleButton(buttonParent, "Diamonds");
 
-    public IUI_DoubleCoins doubleCoinsButton { get; } = new StandInPowerUp();
+    public StandInPowerUp DoubleCoins { get; } = new();
 
-    public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
+    public StandInPowerUp DoubleFish { get; } = new();
+
+    public IUI_DoubleCoins doubleCoinsButton => DoubleCoins;
+
+    public IUI_DoubleFish doubleFishButton => DoubleFish;
 
     public IUI_FishNetSkill FishNetSkill { get; } = new StandInFishNetSkill(InvisibleButton(buttonParent, "Fish Net"));
 
@@ -140,11 +144,18 @@ public sealed class StandInHud(Transform buttonParent) :
         }
     }
 
-    private sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
+    private static GameObject Hidden(GameObject gameObject)
+    {
+        gameObject.SetActive(false);
+        return gameObject;
+    }
+
+    /// <summary>A power-up offer that counts its openings; its panel is in the state a test gives it.</summary>
+    public sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
     {
         public uint attemptsAmount { get; private set; }
 
-        public ViewState PanelState => ViewState.Hidden;
+        public ViewState PanelState { get; set; } = ViewState.Hidden;
 
         public event Action<SkillController>? OnRequestActivation { add { } remove { } }
 
