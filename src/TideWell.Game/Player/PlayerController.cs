@@ -1,6 +1,8 @@
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Game.Fishing.Rod;
+using TideWell.Game.Player.PowerUps;
+using TideWell.Game.Player.Skills;
 
 namespace TideWell.Game.Player;
 
@@ -15,6 +17,12 @@ public class PlayerController : Behaviour
 
     /// <summary>The mounted rod, or none.</summary>
     public FishingRodManager? FishingRod => rod;
+
+    /// <summary>The power-ups on the player's object, taken when the controller is created.</summary>
+    public PlayerPowerUpsController? PlayerPowerUpsController { get; private set; }
+
+    /// <summary>The consumable skills on the player's object, taken when the controller is created.</summary>
+    public PlayerSkillsController? PlayerSkillsController { get; private set; }
 
     /// <summary>Raised after each rod mount with the new rod.</summary>
     public event Action<FishingRodManager>? OnRodChanged;
@@ -31,7 +39,12 @@ public class PlayerController : Behaviour
         OnRodChanged?.Invoke(mounted);
     }
 
-    protected override void Awake() => LocalPlayer = this;
+    protected override void Awake()
+    {
+        LocalPlayer = this;
+        PlayerPowerUpsController = GetComponent<PlayerPowerUpsController>();
+        PlayerSkillsController = GetComponent<PlayerSkillsController>();
+    }
 
     static PlayerController() => StaticResets.Register(typeof(PlayerController), ResetForTests);
 

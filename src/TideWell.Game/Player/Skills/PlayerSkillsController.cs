@@ -25,9 +25,8 @@ public sealed class PlayerSkillsController : Behaviour
             Log.Warning($"The skill {skill.name} has no duration; it is not used");
             return false;
         }
-        var running = ConsumiblesManager.GetActiveSkill<ShieldSkill>();
         // A shield that has just finished but is still listed is no shield: a new one starts.
-        if (running is { isSkillActive: true })
+        if (ConsumiblesManager.GetRunningSkill<ShieldSkill>() is { } running)
         {
             running.UpdateRemainingTime(data.duration);
             running.UpdateName(skill.name ?? "");

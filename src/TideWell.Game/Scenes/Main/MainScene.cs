@@ -25,6 +25,7 @@ public static class MainScene
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
         ScreenBuilder.Of<ContractStandIns>(),
+        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
         ScreenBuilder.Of<TermsScreen>(),

@@ -70,7 +70,7 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public IUI_DoubleFish doubleFishButton => DoubleFish;
 
-    public IUI_FishNetSkill FishNetSkill { get; } = new StandInFishNetSkill(InvisibleButton(buttonParent, "Fish Net"));
+    public StandInFishNetSkill FishNet { get; } = new(InvisibleButton(buttonParent, "Fish Net"));
 
     public ICurrencyView coinsView { get; } = new StandInCurrencyView();
 
@@ -157,22 +157,29 @@ public sealed class StandInHud(Transform buttonParent) :
 
         public ViewState PanelState { get; set; } = ViewState.Hidden;
 
-        public event Action<SkillController>? OnRequestActivation { add { } remove { } }
+        public SkillController? Skill { get; private set; }
+
+        public event Action<SkillController>? OnRequestActivation;
 
         public void ShowView() => attemptsAmount++;
 
-        public void Initialize(SkillController? skill)
+        public void Initialize(SkillController? skill) => Skill = skill;
+
+        /// <summary>Plays the player's acceptance of the offer.</summary>
+        public void Accept()
         {
+            if (Skill is { } skill) OnRequestActivation?.Invoke(skill);
         }
     }
 
-    private sealed class StandInFishNetSkill(Button button) : IUI_FishNetSkill
+    /// <summary>A fish-net view that keeps its skill.</summary>
+    public sealed class StandInFishNetSkill(Button button) : IUI_FishNetSkill
     {
         public Button button { get; } = button;
 
-        public void Initialize(SkillController? skill)
-        {
-        }
+        public SkillController? Skill { get; private set; }
+
+        public void Initialize(SkillController? skill) => Skill = skill;
 
         public void SetActive(bool value) => button.gameObject.SetActive(value);
     }
