@@ -12,6 +12,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SoundEffectTemplates.RegisterAll();
+        // The player's first: each boat template carries the deck display and its sprite template.
+        PlayerTemplates.Register();
         FishingTemplates.RegisterAll();
         ShieldTemplate.Register();
         MainScene.Register();

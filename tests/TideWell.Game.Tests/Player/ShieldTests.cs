@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using ApiTideWell.DTO;
 using ApiTideWell.Entities.Items;
 using TideWell.Engine.Content;
@@ -41,10 +42,14 @@ public sealed class ShieldTests : FishingTest
         _rod = Mount();
     }
 
+    /// <summary>A rod made and set up here, then mounted on the player as its rod mount ends: the rod taken, its listeners told.</summary>
     private FishingRodManager Mount()
     {
         var rod = MakeRod();
-        _player.RodMounted(rod);
+        _player.rod = rod;
+        var listeners = (Action<FishingRodManager>?)typeof(PlayerController)
+            .GetField(nameof(PlayerController.OnRodChanged), BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(_player);
+        listeners?.Invoke(rod);
         return rod;
     }
 

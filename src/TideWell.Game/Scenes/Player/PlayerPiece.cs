@@ -1,4 +1,7 @@
 using TideWell.Engine.Core;
+using TideWell.Engine.Physics;
+using TideWell.Game.Fishing.Cameras;
+using TideWell.Game.Foundation.ClockSystem;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 using TideWell.Game.Player.PowerUps;
@@ -7,8 +10,10 @@ using TideWell.Game.Player.Skills;
 namespace TideWell.Game.Scenes.Player;
 
 /// <summary>
-/// The player's object of "Main": its skills and power-ups, wired to the HUD's power-up views,
-/// then the player controller, which takes them when it is created. Comes after the HUD.
+/// The local player as a piece of "Main": its skills and power-ups, wired to the HUD's power-up
+/// views, then the player controller with its values, the world's camera controller and game
+/// clock; the controller takes the skills and power-ups when it is created. It builds nothing more
+/// until the world is set up. Comes after the HUD.
 /// </summary>
 public sealed class PlayerPiece : IScreenBuilder
 {
@@ -26,7 +31,18 @@ public sealed class PlayerPiece : IScreenBuilder
             powerUps.doubleFishButton = UI_Main.UI_Principal?.doubleFishButton;
             powerUps.ui_FishnetSkill = UI_FishNetSkill.Instance;
         });
-        player.AddComponent<PlayerController>();
+        var values = PlayerTemplates.Values;
+        player.AddComponent<PlayerController>(controller =>
+        {
+            if (values is not null)
+            {
+                controller.speed = values.speed;
+                controller.waterMask = LayerMask.GetMask([.. values.waterMask]);
+                controller.catTemplate = values.cat.template;
+            }
+            controller.cameraController = EngineObject.FindObjectOfType<CameraController>();
+            controller.clock = EngineObject.FindObjectOfType<Clock>();
+        });
         return player;
     }
 }

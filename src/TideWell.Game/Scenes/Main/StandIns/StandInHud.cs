@@ -10,6 +10,7 @@ using TideWell.Game.Fishing.Treasures;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Skills;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
@@ -41,6 +42,11 @@ public sealed class StandInHud(Transform buttonParent) :
     public IUI_Chest UI_Chest => this;
 
     public IUI_Exp UI_Exp => this;
+
+    public Transform transform => buttonParent;
+
+    /// <summary>The player inventory the window was bound to last.</summary>
+    public PlayerInventory? BoundInventory { get; private set; }
 
     public bool AnyActiveView => false;
 
@@ -98,7 +104,13 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool ShowingItems => false;
 
+    public void Initialize(PlayerInventory playerInventory) => BoundInventory = playerInventory;
+
     public bool AnySlotAvailable => true;
+
+    public ExpController? ExpController { get; private set; }
+
+    public void Initialize(ExpController expController) => ExpController = expController;
 
     public void SetRodLenght(string text) => RodLength = text + "m";
 
