@@ -23,8 +23,6 @@ public sealed class StandInHud(Transform buttonParent) :
     IUI_Main, IUI_Principal, IUI_Inventory, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
     IUI_NewFishCaugthAnimation, IUI_RewardAnimator, IUI_GridRewardAnimator, ISkillsGrid, ITutorialManager
 {
-    private readonly StandInPanel _panel = new();
-
     public IUI_Principal UI_Principal => this;
 
     public IUI_Inventory UI_Inventory => this;
@@ -60,6 +58,9 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool BoatFull { get; private set; }
 
+    /// <summary>The skill slots put on the quick bar, in order.</summary>
+    public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
+
     public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
 
     public Button offersButton { get; } = InvisibleButton(buttonParent, "Offers");
@@ -82,25 +83,45 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public ICurrencyView diamondView { get; } = new StandInCurrencyView();
 
-    public IUI_CatInventory catInventoryView => _panel;
+    public StandInPanel catInventoryView { get; } = new();
 
-    public IUI_RodInventory rodInventoryView => _panel;
+    IUI_CatInventory IUI_Inventory.catInventoryView => catInventoryView;
 
-    public IUI_HatInventory hatInventoryView => _panel;
+    public StandInPanel rodInventoryView { get; } = new();
 
-    public IUI_InventoryPanel boatInventoryView => _panel;
+    IUI_RodInventory IUI_Inventory.rodInventoryView => rodInventoryView;
 
-    public IUI_FishInventory fishInventoryView => _panel;
+    public StandInPanel hatInventoryView { get; } = new();
 
-    public IUI_InventoryPanel baitFishInventoryView => _panel;
+    IUI_HatInventory IUI_Inventory.hatInventoryView => hatInventoryView;
 
-    public IUI_SkillInventory skillInventory => _panel;
+    public StandInPanel boatInventoryView { get; } = new();
 
-    public IUI_InventoryPanel uiRandomBox => _panel;
+    IUI_InventoryPanel IUI_Inventory.boatInventoryView => boatInventoryView;
 
-    public IUI_TreasureInventory treasureInventoryView => _panel;
+    public StandInPanel fishInventoryView { get; } = new();
 
-    public IUI_InventoryPanel boatAccessoryInventory => _panel;
+    IUI_FishInventory IUI_Inventory.fishInventoryView => fishInventoryView;
+
+    public StandInPanel baitFishInventoryView { get; } = new();
+
+    IUI_InventoryPanel IUI_Inventory.baitFishInventoryView => baitFishInventoryView;
+
+    public StandInPanel skillInventory { get; } = new();
+
+    IUI_SkillInventory IUI_Inventory.skillInventory => skillInventory;
+
+    public StandInPanel uiRandomBox { get; } = new();
+
+    IUI_InventoryPanel IUI_Inventory.uiRandomBox => uiRandomBox;
+
+    public StandInPanel treasureInventoryView { get; } = new();
+
+    IUI_TreasureInventory IUI_Inventory.treasureInventoryView => treasureInventoryView;
+
+    public StandInPanel boatAccessoryInventory { get; } = new();
+
+    IUI_InventoryPanel IUI_Inventory.boatAccessoryInventory => boatAccessoryInventory;
 
     public bool ShowingItems => false;
 
@@ -136,9 +157,7 @@ public sealed class StandInHud(Transform buttonParent) :
     {
     }
 
-    public void RequestEquip(ItemSlot<Skill> slot)
-    {
-    }
+    public void RequestEquip(ItemSlot<Skill> slot) => EquippedSkills.Add(slot);
 
     public void Launch(string tutorial)
     {
