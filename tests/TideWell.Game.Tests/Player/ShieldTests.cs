@@ -90,6 +90,7 @@ public sealed class ShieldTests : FishingTest
         Assert.Same(_rod.Hook.transform, shield.transform.parent);
         Assert.Equal(Vector3.Zero, shield.transform.localPosition);
         Assert.Equal("skill_shield", shield.spriteRenderer!.sprite!.name);
+        Assert.True(shield.spriteRenderer.sortingOrder > Math.Max(_rod.Hook.spriteRenderer!.sortingOrder, _rod.Hook.baitRenderer!.sortingOrder));
         Host.Step();
         Assert.True(_hud.Shield!.activeSelf);
         Assert.Equal("00:02", _hud.SkillTime!.text);
