@@ -29,11 +29,19 @@ public class PlayerProgressTests
         return new ExpController(stats.level, stats.xp, Data.TideWellData!.player_level_up_config![0].value!.xpToNextLevel);
     }
 
+    /// <summary>The player inventory that the player controller of "Main" builds once the world is set up.</summary>
+    private static PlayerInventory SceneInventory(LoopbackGame game)
+    {
+        MainGame.RunUntil(game, () => PlayerController.LocalPlayer?.PlayerInventory is not null, "The player controller built no inventory");
+        return PlayerController.LocalPlayer!.PlayerInventory!;
+    }
+
     [Fact]
     public void Catches_worth_a_level_then_a_confirmed_level_up_grant_its_rewards_and_the_next_start_up_reads_the_level()
     {
         // The scene's player controller has built the player inventory that applies the rewards.
         using var game = MainGame.Started(out var ready);
+        SceneInventory(game);
         var (coins, diamonds) = (Coins.Amount, Diamonds.Amount);
         var exp = Experience();
         var granted = new List<List<Reward>>();
@@ -59,6 +67,7 @@ public class PlayerProgressTests
         var again = Experience();
 
         Assert.Equal((2u, 6u, 120u), (again.Level, again.Exp, again.TargetExp2LevelUp));
+        SceneInventory(game);
         Assert.Equal((coins + 100, diamonds + 2), (Coins.Amount, Diamonds.Amount));
     }
 
@@ -84,6 +93,7 @@ public class PlayerProgressTests
     {
         // The scene's player controller has built the player inventory that applies the rewards.
         using var game = MainGame.Started(out var ready);
+        SceneInventory(game);
         var diamonds = Diamonds.Amount;
         var mission = MissionsController.dailyMissions!.missions!.Single(m => m.id == "daily_open_chest");
         ActionsSyncronizer.AddAction(new PlayerActions.OpenChest("gold"), false);

@@ -24,8 +24,8 @@ public static class MainScene
     [
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
-        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<ContractStandIns>(),
+        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
         ScreenBuilder.Of<TermsScreen>(),
