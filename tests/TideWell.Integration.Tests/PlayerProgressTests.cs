@@ -1,6 +1,5 @@
 using ApiCorvane.Entities;
 using CV.PlayerActionsSystem;
-using TideWell.Engine.Core;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
@@ -30,19 +29,19 @@ public class PlayerProgressTests
         return new ExpController(stats.level, stats.xp, Data.TideWellData!.player_level_up_config![0].value!.xpToNextLevel);
     }
 
-    // The scene's player built an inventory of its own at start; the test's takes its place, so that
-    // each reward is credited once.
-    private static PlayerInventory BuiltInventory()
+    /// <summary>The player inventory that the player controller of "Main" builds once the world is set up.</summary>
+    private static PlayerInventory SceneInventory(LoopbackGame game)
     {
-        foreach (var player in EngineObject.FindObjectsOfType<PlayerController>()) player.PlayerInventory?.CleanUp();
-        return new(new GameObject("Player").AddComponent<PlayerController>(), null);
+        MainGame.RunUntil(game, () => PlayerController.LocalPlayer?.PlayerInventory is not null, "The player controller built no inventory");
+        return PlayerController.LocalPlayer!.PlayerInventory!;
     }
 
     [Fact]
     public void Catches_worth_a_level_then_a_confirmed_level_up_grant_its_rewards_and_the_next_start_up_reads_the_level()
     {
+        // The scene's player controller has built the player inventory that applies the rewards.
         using var game = MainGame.Started(out var ready);
-        var inventory = BuiltInventory();
+        SceneInventory(game);
         var (coins, diamonds) = (Coins.Amount, Diamonds.Amount);
         var exp = Experience();
         var granted = new List<List<Reward>>();
@@ -61,7 +60,6 @@ public class PlayerProgressTests
         Assert.Equal((2u, 6u), (exp.Level, exp.Exp));
         Assert.Equal((coins + 100, diamonds + 2), (Coins.Amount, Diamonds.Amount));
         Assert.Equal(2u, Data.Player!.stats!.level);
-        inventory.CleanUp();
 
         Data.Player.stats.level = 1;
         DataLoader.Instance!.ReloadData();
@@ -69,7 +67,7 @@ public class PlayerProgressTests
         var again = Experience();
 
         Assert.Equal((2u, 6u, 120u), (again.Level, again.Exp, again.TargetExp2LevelUp));
-        BuiltInventory().CleanUp();
+        SceneInventory(game);
         Assert.Equal((coins + 100, diamonds + 2), (Coins.Amount, Diamonds.Amount));
     }
 
@@ -93,8 +91,9 @@ public class PlayerProgressTests
     [Fact]
     public void A_completed_mission_s_claim_grants_its_rewards_once()
     {
+        // The scene's player controller has built the player inventory that applies the rewards.
         using var game = MainGame.Started(out var ready);
-        var inventory = BuiltInventory();
+        SceneInventory(game);
         var diamonds = Diamonds.Amount;
         var mission = MissionsController.dailyMissions!.missions!.Single(m => m.id == "daily_open_chest");
         ActionsSyncronizer.AddAction(new PlayerActions.OpenChest("gold"), false);
@@ -109,7 +108,6 @@ public class PlayerProgressTests
         Assert.Equal(("diamond", 2u), (Assert.Single(rewards!).name, rewards![0].amount));
         Assert.Null(second);
         Assert.Equal(diamonds + 2, Diamonds.Amount);
-        inventory.CleanUp();
 
         DataLoader.Instance!.ReloadData();
         MainGame.RunUntil(game, () => ready() == 2, "The reload did not finish");

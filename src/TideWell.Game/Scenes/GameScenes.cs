@@ -16,6 +16,7 @@ public static class GameScenes
         PlayerTemplates.Register();
         FishingTemplates.RegisterAll();
         CatFigureTemplate.Register();
+        ShieldTemplate.Register();
         MainScene.Register();
     }
 }

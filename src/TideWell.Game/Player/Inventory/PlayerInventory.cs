@@ -22,6 +22,9 @@ public sealed partial class PlayerInventory
 {
     private readonly Subscriptions _subscriptions = new();
 
+    public const string ShieldSubType = "shield";
+    public const string FishNetSubType = "fish_net";
+
     /// <summary>Builds everything, binds the inventory window and subscribes to the screens' events.</summary>
     public PlayerInventory(PlayerController playerController, TideWellCustomClient? customizationClient)
     {
@@ -129,10 +132,22 @@ public sealed partial class PlayerInventory
         if (!string.IsNullOrEmpty(hatId) && Hook(PlayerController)?.CurrentHat.name == hatId) SetCurrentHat(hatId);
     }
 
-    /// <summary>A shield goes to the in-run quick bar; the slot's count is not changed here.</summary>
+    /// <summary>
+    /// A shield goes to the in-run quick bar and a fish net starts at once; other skills do nothing.
+    /// The slot's count is not changed here.
+    /// </summary>
     public void EquipSkill(ItemSlot<Skill> slot)
     {
-        if (slot.GetItem()?.customData?.subType == "shield") SkillsGrid.Instance?.RequestEquip(slot);
+        if (slot.GetItem() is not { } skill) return;
+        switch (skill.customData?.subType)
+        {
+            case ShieldSubType:
+                SkillsGrid.Instance?.RequestEquip(slot);
+                break;
+            case FishNetSubType:
+                PlayerController.PlayerPowerUpsController?.RequestUseSkill(skill);
+                break;
+        }
     }
 
     private void MarkItemsInUse(IUI_Inventory? window)

@@ -3,6 +3,7 @@ using TideWell.Engine.Core;
 using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
+using TideWell.Game.Player.Promotions;
 using TideWell.Game.Server.PushNotifications;
 using Session = ApiCorvane.ApiController;
 

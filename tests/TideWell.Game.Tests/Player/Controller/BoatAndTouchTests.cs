@@ -62,7 +62,7 @@ public class BoatAndTouchTests : PlayerControllerTest
         if (gate == "no input") Lift();
         else Touch(at);
         Host.Step();
-        // Selected after the press: the press itself, on no UI element, clears the selection.
+        // Set after the frame, whose press would otherwise take the focus away again.
         if (gate == "selected") EventSystem.current.SetSelectedGameObject(new GameObject("field"));
         controller.HandleTouch();
 

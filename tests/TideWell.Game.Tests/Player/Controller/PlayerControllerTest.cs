@@ -84,6 +84,14 @@ public abstract class PlayerControllerTest : FishingTest
     /// <summary>Puts the held data in place and runs the controller's whole set-up; the world is the test world.</summary>
     protected PlayerController SetUpPlayer()
     {
+        var setUp = StartSetUp();
+        Host.RunUntil(setUp);
+        return Controller;
+    }
+
+    /// <summary>Puts the held data in place and starts the controller's set-up.</summary>
+    protected Task StartSetUp()
+    {
         World();
         new GameObject(nameof(DataController)).AddComponent<DataController>(holder =>
         {
@@ -94,8 +102,7 @@ public abstract class PlayerControllerTest : FishingTest
             holder.worldData = new() { ["sunny_lagoon"] = WorldData };
         });
         Controller = new GameObject("Player").AddComponent<PlayerController>(controller => controller.catTemplate = "cat_figure");
-        Host.RunUntil(Controller.SetUp());
-        return Controller;
+        return Controller.SetUp();
     }
 
     /// <summary>A fish of the test world bound to the seed's record of that name.</summary>

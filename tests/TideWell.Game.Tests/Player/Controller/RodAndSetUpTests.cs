@@ -1,5 +1,7 @@
 using System.Globalization;
+using TideWell.Engine.Core;
 using TideWell.Engine.Preferences;
+using TideWell.Game.Fishing.Rod;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 
@@ -34,6 +36,20 @@ public class RodAndSetUpTests : PlayerControllerTest
 
         Assert.False(controller.IsInitialized);
         Assert.Null(controller.FishingRod);
+    }
+
+    [Fact]
+    public void A_controller_destroyed_during_the_set_up_mounts_no_rod()
+    {
+        var setUp = StartSetUp();
+        Host.Step();
+        EngineObject.Destroy(Controller.gameObject);
+        Host.Step();
+
+        Host.RunUntil(setUp);
+
+        Assert.Null(EngineObject.FindObjectOfType<FishingRodManager>());
+        Assert.Null(PlayerController.LocalPlayer);
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
     }
 
     [Fact]
-    public void A_shield_goes_to_the_quick_bar_and_other_skills_do_not()
+    public void A_shield_goes_to_the_quick_bar_and_a_fish_net_starts_at_once()
     {
         var inventory = Build();
         inventory.AddRewards([Reward("skill", "fish_net")]);
@@ -133,7 +133,10 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
         Hud.skillInventory.UseSkill((ItemSlot<Skill>)inventory.SkillInvetory.GetSlot("fish_net")!);
 
         Assert.Equal(["shield"], Hud.EquippedSkills.Select(s => s.ItemName));
-        Assert.Equal(2u, inventory.SkillInvetory.GetSlot("shield")!.Amount);
+        var net = Controller.PlayerPowerUpsController!.FishnetSkill!;
+        Assert.Equal(("fish_net", 20f, true), (net.Name, net.remainingTime, net.isSkillActive));
+        Assert.Single(Controller.PlayerPowerUpsController.PowerUpsManager.ActiveSkills);
+        Assert.Equal((2u, 1u), (inventory.SkillInvetory.GetSlot("shield")!.Amount, inventory.SkillInvetory.GetSlot("fish_net")!.Amount));
     }
 
     /// <summary>Every screen event the player inventory follows, raised with one coin of reward or charge.</summary>

@@ -5,6 +5,8 @@ using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Main;
+using TideWell.Game.Player.PowerUps;
+using TideWell.Game.Player.Skills;
 using TideWell.Game.Scenes.Main.StandIns;
 using TideWell.Game.Store.Contracts;
 using TideWell.Protocol.Json;
@@ -28,7 +30,7 @@ public abstract class PlayerInventoryTest : GameTest
           "fishing_bait": [{ "name": "worm", "type": "fishing_bait", "customData": { "isUnlimited": true } },
                            { "name": "shrimp", "type": "fishing_bait", "customData": { "level": 1 } }],
           "skill": [{ "name": "shield", "type": "skill", "customData": { "subType": "shield" } },
-                    { "name": "fish_net", "type": "skill", "customData": { "subType": "fish_net" } }],
+                    { "name": "fish_net", "type": "skill", "customData": { "subType": "fish_net", "duration": 20 } }],
           "treasure": [{ "name": "old_coin", "type": "treasure" }, { "name": "pearl", "type": "treasure" }],
           "boat_accessory": [{ "name": "canoe_flag", "type": "boat_accessory", "customData": { "boat": "canoe" } },
                              { "name": "trawler_flag", "type": "boat_accessory", "customData": { "boat": "trawler" } }]
@@ -69,7 +71,10 @@ public abstract class PlayerInventoryTest : GameTest
         Hud = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>().Hud!;
         HudScreen.Build(null);
         UI_FishDiaryController.Instance = Screens;
-        Controller = new GameObject("Player").AddComponent<PlayerController>();
+        var player = new GameObject("Player");
+        player.AddComponent<PlayerSkillsController>();
+        player.AddComponent<PlayerPowerUpsController>();
+        Controller = player.AddComponent<PlayerController>();
     }
 
     protected CaptureLogSink LogLines => Host.Logs;

@@ -40,9 +40,15 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public Button diamondsButton { get; } = InvisibleButton(buttonParent, "Diamonds");
 
-    public IUI_DoubleCoins doubleCoinsButton { get; } = new StandInPowerUp();
+    public StandInPowerUp DoubleCoins { get; } = new();
 
-    public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
+    public StandInPowerUp DoubleFish { get; } = new();
+
+    public IUI_DoubleCoins doubleCoinsButton => DoubleCoins;
+
+    public IUI_DoubleFish doubleFishButton => DoubleFish;
+
+    public StandInFishNetSkill FishNet { get; } = new(InvisibleButton(buttonParent, "Fish Net"));
 
     // The inventory window's ten panels.
     public StandInPanel catInventoryView { get; } = new();
@@ -111,14 +117,37 @@ public sealed class StandInHud(Transform buttonParent) :
         }
     }
 
-    private sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
+    /// <summary>A power-up offer that counts its openings; its panel is in the state a test gives it.</summary>
+    public sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
     {
         public uint attemptsAmount { get; private set; }
 
-        public ViewState PanelState => ViewState.Hidden;
+        public ViewState PanelState { get; set; } = ViewState.Hidden;
 
-        public event Action<SkillController>? OnRequestActivation { add { } remove { } }
+        public SkillController? Skill { get; private set; }
+
+        public event Action<SkillController>? OnRequestActivation;
 
         public void ShowView() => attemptsAmount++;
+
+        public void Initialize(SkillController? skill) => Skill = skill;
+
+        /// <summary>Plays the player's acceptance of the offer.</summary>
+        public void Accept()
+        {
+            if (Skill is { } skill) OnRequestActivation?.Invoke(skill);
+        }
+    }
+
+    /// <summary>A fish-net view that keeps its skill.</summary>
+    public sealed class StandInFishNetSkill(Button button) : IUI_FishNetSkill
+    {
+        public Button button { get; } = button;
+
+        public SkillController? Skill { get; private set; }
+
+        public void Initialize(SkillController? skill) => Skill = skill;
+
+        public void SetActive(bool value) => button.gameObject.SetActive(value);
     }
 }
