@@ -30,7 +30,8 @@ public class HudWindowTests
     [Fact]
     public void The_hud_check_opens_the_inventory_window_under_the_strip_with_its_tabs_and_change_labels()
     {
-        var frame = DesktopProgram.Screenshot("hud-test", 50);
+        // Fixed steps: the window has opened and the change labels still show at frame 50.
+        var frame = DesktopProgram.RunScene("hud-test", 50, ["--fixed-step"]).Frame;
 
         var strip = frame.GetPixel(470, 40);
         var selected = frame.GetPixel(30, 215);

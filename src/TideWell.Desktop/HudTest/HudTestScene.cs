@@ -18,13 +18,14 @@ public static class HudTestScene
 
     public static void Build()
     {
-        LocalizationManager.Initialize().Forget("Localisation");
         SceneComposer.Compose([ScreenBuilder.Of<HudScreen>()], "Game", [new FlowNode { Name = "Game" }]);
         Play().Forget("HUD test");
     }
 
+    // Once the texts are loaded, so that the window opens with its captions.
     private static async Task Play()
     {
+        await LocalizationManager.Initialize();
         var window = UI_Inventory.Instance!;
         window.CoinsView.SetAmount(1250);
         window.DiamondView.SetAmount(42);
