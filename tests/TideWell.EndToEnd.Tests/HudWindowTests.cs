@@ -5,15 +5,13 @@ namespace TideWell.EndToEnd.Tests;
 /// <summary>The HUD over the game in the real window, on a first run whose script accepts the terms.</summary>
 public class HudWindowTests
 {
-    private const int Frames = 600;
-
     private static string Script(string name) => Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "TideWell.EndToEnd.Tests", "Scripts", name);
 
     [Fact]
     public void The_top_strip_shows_both_balances_and_a_cast_shows_the_rod_length()
     {
-        var idle = Run("accept.txt");
-        var cast = Run("hud-cast.txt");
+        var idle = Run("accept.txt", 600);
+        var cast = Run("hud-cast.txt", 900);
 
         foreach (var (frame, when) in new[] { (idle, "before a cast"), (cast, "during a cast") })
         {
@@ -45,12 +43,12 @@ public class HudWindowTests
         Assert.True(Count(frame, 240, 270, 80, 100, p => p.R > 200 && p.G < 80 && p.B < 80) > 5, "the diamond loss is not shown in red");
     }
 
-    private static PngImage Run(string script)
+    private static PngImage Run(string script, int frames)
     {
         var folder = Directory.CreateTempSubdirectory("tidewell-hud-");
         try
         {
-            return DesktopProgram.RunScene(null, Frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName).Frame;
+            return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName).Frame;
         }
         finally
         {
