@@ -1,6 +1,8 @@
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Networking;
 using TideWell.Game.Fishing.Environment;
+using UI_Inventory = TideWell.Game.Hud.UI_Inventory;
+using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 
 namespace TideWell.Integration.Tests;
@@ -48,6 +50,26 @@ public class MainSceneTests
         Assert.Equal(0, counting.Count(ApiTideWell.EndPoints.GET_TIDEWELL_DATA));
         Assert.Equal(1, environments);
         Assert.Equal(slots, CreatureSlots());
+    }
+
+    [Fact]
+    public void After_a_refused_upload_the_new_hub_and_inventory_window_hold_the_servers_balances()
+    {
+        using var game = MainGame.Started(out var ready);
+        var oldHub = UI_Main.Instance;
+        var oldWindow = UI_Inventory.Instance;
+        UI_Main.UI_Inventory!.coinsView.SetAmount(999_999);
+
+        ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
+        MainGame.RunUntil(game, () => ready() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+
+        var wallet = DataController.Instance!.PlayerInventory!.currency!;
+        Assert.NotSame(oldHub, UI_Main.Instance);
+        Assert.NotSame(oldWindow, UI_Inventory.Instance);
+        Assert.Same(UI_Inventory.Instance, UI_Main.UI_Inventory);
+        Assert.Equal(wallet.Single(c => c.name == "coin").amount, UI_Main.UI_Inventory!.coinsView.Amount);
+        Assert.Equal(wallet.Single(c => c.name == "diamond").amount, UI_Main.UI_Inventory.diamondView.Amount);
+        Assert.NotEqual(999_999u, UI_Main.UI_Inventory.coinsView.Amount);
     }
 
     private static int[] CreatureSlots() =>

@@ -16,7 +16,7 @@ using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 using TideWell.Game.Player.Skills;
 using TideWell.Game.Scenes;
-using TideWell.Game.Scenes.Main.StandIns;
+using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Player;
 using TideWell.Game.Tests.Fishing;
 
@@ -27,7 +27,7 @@ public sealed class ShieldTests : FishingTest
 {
     private readonly PlayerController _player;
     private readonly PlayerSkillsController _skills;
-    private readonly StandInHud _hud;
+    private readonly IUI_Main _hud;
     private FishingRodManager _rod;
 
     public ShieldTests()
@@ -37,8 +37,8 @@ public sealed class ShieldTests : FishingTest
         var playerObject = new GameObject("Player");
         _player = playerObject.AddComponent<PlayerController>();
         _skills = playerObject.AddComponent<PlayerSkillsController>();
-        _hud = new StandInHud(new GameObject("HUD").transform);
-        UI_Main.Instance = _hud;
+        HudScreen.Build(null);
+        _hud = UI_Main.Instance!;
         _rod = Mount();
     }
 

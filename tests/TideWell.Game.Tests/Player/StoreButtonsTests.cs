@@ -2,7 +2,6 @@ using ApiTideWell.DTO;
 using ApiTideWell.Entities.Stores;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
-using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Main.StandIns;
 using PlayerRecord = ApiTideWell.Entities.Player;
@@ -15,8 +14,9 @@ public class StoreButtonsTests : GameTest
 
     public StoreButtonsTests()
     {
-        _hud = new StandInHud(new GameObject("HUD").transform);
-        UI_Main.Instance = _hud;
+        var root = new GameObject("HUD");
+        _hud = new StandInHud(root.transform);
+        root.AddComponent<Game.Hud.UI_Main>(hub => hub.uiPrincipal = _hud);
     }
 
     public static TheoryData<bool, bool, bool, bool, bool> Lists => new()

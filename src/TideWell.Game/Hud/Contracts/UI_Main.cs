@@ -43,6 +43,9 @@ public interface IUI_Main
 
     /// <summary>The under-water lock list's buttons become interactable exactly when true; its groups dim to 0.5 when false.</summary>
     void UpdateButtonsToLockUnderwater(bool value);
+
+    /// <summary>Logs the name of each visible view of the movement-locking list.</summary>
+    void PrintActiveViews();
 }
 
 /// <summary>The HUD hub of the loaded scene, each member reached statically; none before the HUD exists.</summary>
@@ -77,6 +80,15 @@ public static class UI_Main
     public static void SetRodLenght(string text) => Instance?.SetRodLenght(text);
 
     public static void UpdateButtonsToLockUnderwater(bool value) => Instance?.UpdateButtonsToLockUnderwater(value);
+
+    public static void PrintActiveViews() => Instance?.PrintActiveViews();
+
+    /// <summary>The player controller listens to it; nothing of the HUD raises it, so it keeps no listener.</summary>
+    public static event Action<bool>? UI_StateChanged
+    {
+        add { }
+        remove { }
+    }
 
     static UI_Main() => StaticResets.Register(typeof(UI_Main), ResetForTests);
 

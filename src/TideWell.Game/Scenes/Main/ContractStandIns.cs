@@ -35,7 +35,6 @@ public sealed class ContractStandIns : IScreenBuilder
         {
             var hud = Hud = new StandInHud(transform);
             var screens = Screens = new StandInScreens();
-            UI_Main.Instance = hud;
             UI_NewFishCaugthAnimation.Instance = hud;
             UI_RewardAnimator.Instance = hud;
             UI_GridRewardAnimator.Instance = hud;
@@ -53,7 +52,6 @@ public sealed class ContractStandIns : IScreenBuilder
 
         protected override void OnDestroy()
         {
-            if (UI_Main.Instance == Hud) UI_Main.Instance = null;
             if (UI_NewFishCaugthAnimation.Instance == Hud) UI_NewFishCaugthAnimation.Instance = null;
             if (UI_RewardAnimator.Instance == Hud) UI_RewardAnimator.Instance = null;
             if (UI_GridRewardAnimator.Instance == Hud) UI_GridRewardAnimator.Instance = null;

@@ -7,6 +7,7 @@ using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Endings;
 using TideWell.Game.Scenes.Fishing;
+using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Player;
 using TideWell.Game.Scenes.Widgets;
 
@@ -25,6 +26,8 @@ public static class MainScene
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
         ScreenBuilder.Of<ContractStandIns>(),
+        // The HUD before the player: the player's parts reach the hub's accessors without a check.
+        ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

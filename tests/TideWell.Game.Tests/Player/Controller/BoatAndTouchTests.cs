@@ -48,7 +48,7 @@ public class BoatAndTouchTests : PlayerControllerTest
     public void A_closed_gate_leaves_the_boat_undriven(string gate)
     {
         var controller = SetUpReady();
-        var dialogs = new DialogHud(Hud);
+        var dialogs = new DialogHud(Hub);
         UI_Main.Instance = dialogs;
         var at = new Vector2(2f, 2f);
         switch (gate)

@@ -79,7 +79,7 @@ public class CatchCreditingTests : PlayerControllerTest
         if (unlimited) Bait("cricket_bait").customData!.isUnlimited = true;
         var controller = SetUpPlayer();
         var used = new List<string?>();
-        Hud.UI_Inventory.baitFishInventoryView.OnItemUsed += used.Add;
+        Hub.UI_Inventory.baitFishInventoryView.OnItemUsed += used.Add;
         var hook = controller.FishingRod!.Hook;
         hook.BaitFishItem = bait is null ? null : Bait(bait);
 

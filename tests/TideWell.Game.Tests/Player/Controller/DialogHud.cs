@@ -50,6 +50,8 @@ public sealed class DialogHud(IUI_Main inner) : IUI_Main, IUI_FishingEvent, IUI_
 
     public void UpdateButtonsToLockUnderwater(bool value) => inner.UpdateButtonsToLockUnderwater(value);
 
+    public void PrintActiveViews() => inner.PrintActiveViews();
+
     public Task<bool> Show(FishingEvent kind, FishController fish, ushort attempt) => Ask("fish");
 
     public Task<bool> Show(TreasureController treasure, ushort attempt) => Ask("treasure");

@@ -13,7 +13,7 @@ public class DialogTests : PlayerControllerTest
     private void SetUpWithDialogs()
     {
         SetUpPlayer();
-        UI_Main.Instance = Dialogs = new DialogHud(Hud);
+        UI_Main.Instance = Dialogs = new DialogHud(Hub);
     }
 
     // A sardine on the hook, the hook under water three metres down.

@@ -7,6 +7,7 @@ using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Foundation.EventBus;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Main;
 using TideWell.Game.Scenes.Main.StandIns;
 using TideWell.Game.Scenes.Player;
@@ -33,6 +34,8 @@ public abstract class PlayerControllerTest : FishingTest
         AC_Manager.FishingBaitItem = GameData.fishing_bait!;
         new GameObject(nameof(ActionsSyncronizer)).AddComponent<ActionsSyncronizer>();
         Registry = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
+        HudScreen.Build(null);
+        Hub = UI_Main.Instance!;
         GlobalObservable.Register<uint>(PlayerController.FishCapturedMessage, level => FishCapturedLevels.Add(level));
         GlobalObservable.Register(PlayerController.FishRecoveredMessage, () => Recovered++);
         GlobalObservable.Register<string>(PlayerController.ChestOpenMessage, id => ChestsOpened.Add(id));
@@ -48,7 +51,14 @@ public abstract class PlayerControllerTest : FishingTest
 
     protected ContractStandIns.StandInRegistry Registry { get; }
 
+    /// <summary>The HUD's parts not built yet.</summary>
     protected StandInHud Hud => Registry.Hud!;
+
+    /// <summary>The HUD piece's hub, with those parts standing in.</summary>
+    protected IUI_Main Hub { get; }
+
+    /// <summary>What the hub's rod-length label shows.</summary>
+    protected string RodLength => ((Game.Hud.UI_Main)Hub).rodlengthText!.text;
 
     protected List<uint> FishCapturedLevels { get; } = [];
 

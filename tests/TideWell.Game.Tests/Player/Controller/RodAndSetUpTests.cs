@@ -123,7 +123,7 @@ public class RodAndSetUpTests : PlayerControllerTest
         float length, float offset, float maxLength, string decimalSeparator, string shown, bool marker)
     {
         SetUpPlayer();
-        var dialogs = new DialogHud(Hud);
+        var dialogs = new DialogHud(Hub);
         UI_Main.Instance = dialogs;
         var before = CultureInfo.CurrentCulture;
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -138,7 +138,7 @@ public class RodAndSetUpTests : PlayerControllerTest
             CultureInfo.CurrentCulture = before;
         }
 
-        Assert.Equal(shown + "m", Hud.RodLength);
+        Assert.Equal(shown + "m", RodLength);
         Assert.Equal(marker, dialogs.DeepLimitReachedIndicator.Active);
     }
 

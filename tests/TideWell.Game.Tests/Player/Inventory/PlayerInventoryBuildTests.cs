@@ -49,7 +49,7 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
     [Fact]
     public void The_balances_come_from_the_currency_entries_and_a_missing_one_counts_zero()
     {
-        Hud.diamondView.Amount = 7;
+        Window.diamondView.Amount = 7;
 
         Build();
 
@@ -63,7 +63,7 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
 
         var inventory = new PlayerInventory(Controller, figure);
 
-        Assert.Same(inventory, Hud.BoundInventory);
+        Assert.Same(inventory, Window.boundInventory);
         Assert.Same(figure, Hud.catInventoryView.customizationClien);
         Assert.Same(figure, Hud.hatInventoryView.customizationClien);
         Assert.Equal(("ginger_cat", "canoe", "worm"), (Hud.catInventoryView.ItemInUse, Hud.boatInventoryView.ItemInUse, Hud.baitFishInventoryView.ItemInUse));

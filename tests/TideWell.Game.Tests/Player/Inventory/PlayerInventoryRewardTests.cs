@@ -21,7 +21,7 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
     public void A_price_charges_its_total_or_else_its_amount_and_never_below_zero(string currency, uint total, uint amount, uint balance, uint left)
     {
         var inventory = Build();
-        var view = currency == "coin" ? Hud.coinsView : Hud.diamondView;
+        var view = currency == "coin" ? Window.coinsView : Window.diamondView;
         view.SetAmount(balance);
 
         inventory.ChargePrice(new Price { name = currency, total = total, amount = amount });
@@ -35,7 +35,7 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
     {
         var inventory = Build();
         var updates = 0;
-        Hud.coinsView.OnAmountUpdated += _ => updates++;
+        Window.coinsView.OnAmountUpdated += _ => updates++;
 
         inventory.ChargePrice(new Price { name = "gem", total = 10 });
         inventory.ChargePrice(null);
@@ -48,9 +48,9 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
     public void A_purchase_charges_first_then_grants()
     {
         var inventory = Build();
-        Hud.diamondView.SetAmount(150);
+        Window.diamondView.SetAmount(150);
         var amounts = new List<uint>();
-        Hud.diamondView.OnAmountUpdated += amounts.Add;
+        Window.diamondView.OnAmountUpdated += amounts.Add;
 
         inventory.ProcessPurchase([Reward("currency", "diamond", 100)], new Price { name = "diamond", total = 100 });
 
@@ -176,7 +176,7 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
     {
         var inventory = Build();
         var updates = 0;
-        Hud.coinsView.OnAmountUpdated += _ => updates++;
+        Window.coinsView.OnAmountUpdated += _ => updates++;
 
         Raisers[screenEvent]();
         var applied = updates;

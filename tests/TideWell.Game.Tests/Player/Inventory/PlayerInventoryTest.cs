@@ -3,6 +3,8 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Scenes.Hud;
+using TideWell.Game.Scenes.Main;
 using TideWell.Game.Player.PowerUps;
 using TideWell.Game.Player.Skills;
 using TideWell.Game.Scenes.Main.StandIns;
@@ -65,9 +67,9 @@ public abstract class PlayerInventoryTest : GameTest
         Holder.tideWellData = Read<GetTideWellDataResponse>(GameDataJson);
         Holder.currentWorld = "lake";
         Holder.worldData = new() { ["lake"] = Read<GetWorldDataResponse>(WorldJson) };
-        Hud = new StandInHud(new GameObject("Hud").transform);
-        UI_Main.Instance = Hud;
-        SkillsGrid.Instance = Hud;
+        // The HUD piece with its parts not built yet standing in.
+        Hud = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>().Hud!;
+        HudScreen.Build(null);
         UI_FishDiaryController.Instance = Screens;
         var player = new GameObject("Player");
         player.AddComponent<PlayerSkillsController>();
@@ -85,9 +87,12 @@ public abstract class PlayerInventoryTest : GameTest
 
     protected PlayerController Controller { get; }
 
-    protected uint Coins => Hud.coinsView.Amount;
+    /// <summary>The HUD's inventory window, with the balances.</summary>
+    protected static Game.Hud.UI_Inventory Window => Game.Hud.UI_Inventory.Instance!;
 
-    protected uint Diamonds => Hud.diamondView.Amount;
+    protected uint Coins => Window.coinsView.Amount;
+
+    protected uint Diamonds => Window.diamondView.Amount;
 
     protected PlayerInventory Build() => new(Controller, null);
 

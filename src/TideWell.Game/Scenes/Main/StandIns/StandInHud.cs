@@ -16,45 +16,16 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The HUD until its screens exist: it draws nothing; its dialogs answer no at once, its
-/// presentations end at once, no tutorial runs, and the rest keeps its state for tests.
+/// The HUD's parts not built yet, behind the hub's accessors: they draw nothing; the dialogs answer
+/// no at once, the presentations end at once, no tutorial runs, and the rest keeps its state for tests.
 /// </summary>
 public sealed class StandInHud(Transform buttonParent) :
-    IUI_Main, IUI_Principal, IUI_Inventory, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
+    IUI_Principal, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
     IUI_NewFishCaugthAnimation, IUI_RewardAnimator, IUI_GridRewardAnimator, ISkillsGrid, ITutorialManager
 {
-    public IUI_Principal UI_Principal => this;
-
-    public IUI_Inventory UI_Inventory => this;
-
     public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
 
     public IWorldIndicator FullBoatIndicator { get; } = new StandInIndicator();
-
-    public IUIButtonInventory UIButtonInventory => this;
-
-    public IUI_FishingEvent UI_FishingEvent => this;
-
-    public IUI_TreasureEvent UI_TreasureEvent => this;
-
-    public IUI_Chest UI_Chest => this;
-
-    public IUI_Exp UI_Exp => this;
-
-    public Transform transform => buttonParent;
-
-    /// <summary>The player inventory the window was bound to last.</summary>
-    public PlayerInventory? BoundInventory { get; private set; }
-
-    public bool AnyActiveView => false;
-
-    public Text? SkillTime { get; } = new GameObject("Shield Time", buttonParent).AddComponent<Text>();
-
-    public GameObject? Shield { get; } = Hidden(new GameObject("Shield", buttonParent));
-
-    public string RodLength { get; private set; } = "";
-
-    public bool ButtonsUnlocked { get; private set; } = true;
 
     public bool BoatFull { get; private set; }
 
@@ -79,63 +50,34 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public StandInFishNetSkill FishNet { get; } = new(InvisibleButton(buttonParent, "Fish Net"));
 
-    public ICurrencyView coinsView { get; } = new StandInCurrencyView();
-
-    public ICurrencyView diamondView { get; } = new StandInCurrencyView();
-
+    // The inventory window's ten panels.
     public StandInPanel catInventoryView { get; } = new();
-
-    IUI_CatInventory IUI_Inventory.catInventoryView => catInventoryView;
 
     public StandInPanel rodInventoryView { get; } = new();
 
-    IUI_RodInventory IUI_Inventory.rodInventoryView => rodInventoryView;
-
     public StandInPanel hatInventoryView { get; } = new();
-
-    IUI_HatInventory IUI_Inventory.hatInventoryView => hatInventoryView;
 
     public StandInPanel boatInventoryView { get; } = new();
 
-    IUI_InventoryPanel IUI_Inventory.boatInventoryView => boatInventoryView;
-
     public StandInPanel fishInventoryView { get; } = new();
-
-    IUI_FishInventory IUI_Inventory.fishInventoryView => fishInventoryView;
 
     public StandInPanel baitFishInventoryView { get; } = new();
 
-    IUI_InventoryPanel IUI_Inventory.baitFishInventoryView => baitFishInventoryView;
-
     public StandInPanel skillInventory { get; } = new();
-
-    IUI_SkillInventory IUI_Inventory.skillInventory => skillInventory;
 
     public StandInPanel uiRandomBox { get; } = new();
 
-    IUI_InventoryPanel IUI_Inventory.uiRandomBox => uiRandomBox;
-
     public StandInPanel treasureInventoryView { get; } = new();
-
-    IUI_TreasureInventory IUI_Inventory.treasureInventoryView => treasureInventoryView;
 
     public StandInPanel boatAccessoryInventory { get; } = new();
 
-    IUI_InventoryPanel IUI_Inventory.boatAccessoryInventory => boatAccessoryInventory;
-
     public bool ShowingItems => false;
-
-    public void Initialize(PlayerInventory playerInventory) => BoundInventory = playerInventory;
 
     public bool AnySlotAvailable => true;
 
     public ExpController? ExpController { get; private set; }
 
     public void Initialize(ExpController expController) => ExpController = expController;
-
-    public void SetRodLenght(string text) => RodLength = text + "m";
-
-    public void UpdateButtonsToLockUnderwater(bool value) => ButtonsUnlocked = value;
 
     public void PlayerController_OnBoatFull() => BoatFull = true;
 
@@ -173,12 +115,6 @@ public sealed class StandInHud(Transform buttonParent) :
         public void SetActive(bool active)
         {
         }
-    }
-
-    private static GameObject Hidden(GameObject gameObject)
-    {
-        gameObject.SetActive(false);
-        return gameObject;
     }
 
     /// <summary>A power-up offer that counts its openings; its panel is in the state a test gives it.</summary>

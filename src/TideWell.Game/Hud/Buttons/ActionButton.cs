@@ -1,0 +1,35 @@
+using TideWell.Engine.Core;
+using TideWell.Engine.Mathematics;
+using TideWell.Engine.UI;
+
+namespace TideWell.Game.Hud.Buttons;
+
+/// <summary>A dialog button with a label, tinted one colour while it can be used and another while it cannot.</summary>
+public class ActionButton : Behaviour
+{
+    private Button? button;
+    private Image? image;
+
+    public Text? label { get; set; }
+
+    public Color enableColor { get; set; } = new(1f, 1f, 1f, 1f);
+
+    public Color disableColor { get; set; } = new(1f, 1f, 1f, 0.5f);
+
+    /// <summary>The kit button on this object, found on first use.</summary>
+    public Button? UIButton => button ??= GetComponent<Button>();
+
+    public Image? Image => image ??= GetComponent<Image>();
+
+    public void SetText(string text)
+    {
+        if (label is not null) label.text = text;
+    }
+
+    /// <summary>Sets whether the button can be used, then tints it by what the button now reports.</summary>
+    public void SetInteractuable(bool value)
+    {
+        if (UIButton is { } kitButton) kitButton.interactable = value;
+        if (Image is { } tinted) tinted.color = UIButton?.IsInteractable() == true ? enableColor : disableColor;
+    }
+}

@@ -1,0 +1,111 @@
+using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
+using TideWell.Engine.UI;
+using TideWell.Engine.Views;
+using TideWell.Game.Foundation.UI;
+using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player;
+using TideWell.Game.Store.Contracts;
+
+namespace TideWell.Game.Hud;
+
+/// <summary>
+/// The inventory window: a full-screen view with a back button, a tab bar over its ten inventory
+/// panels and the two balances of the HUD's top strip, which it references. The first live window
+/// is the one; a later copy removes its own object.
+/// </summary>
+public sealed class UI_Inventory : Behaviour, IUI_Inventory
+{
+    public static UI_Inventory? Instance { get; private set; }
+
+    public Button? backButton { get; set; }
+
+    public UI_NavBar? navBar { get; set; }
+
+    /// <summary>The horizontal scroll view that holds the tab strip.</summary>
+    public ScrollRect? navBarScrollRect { get; set; }
+
+    // The panels and balances are set by the window's builder before it wakes.
+    public IUI_CatInventory catInventoryView { get; set; } = null!;
+
+    public IUI_RodInventory rodInventoryView { get; set; } = null!;
+
+    public IUI_HatInventory hatInventoryView { get; set; } = null!;
+
+    public IUI_InventoryPanel boatInventoryView { get; set; } = null!;
+
+    public IUI_FishInventory fishInventoryView { get; set; } = null!;
+
+    public IUI_InventoryPanel baitFishInventoryView { get; set; } = null!;
+
+    public IUI_TreasureInventory treasureInventoryView { get; set; } = null!;
+
+    public IUI_SkillInventory skillInventory { get; set; } = null!;
+
+    public IUI_InventoryPanel uiRandomBox { get; set; } = null!;
+
+    public IUI_InventoryPanel boatAccessoryInventory { get; set; } = null!;
+
+    public CurrencyView coinsView { get; set; } = null!;
+
+    public CurrencyView diamondView { get; set; } = null!;
+
+    /// <summary>The window's view.</summary>
+    public View? UIView { get; set; }
+
+    /// <summary>The player inventory the window was bound to last; its panels show it once they are built.</summary>
+    public PlayerInventory? boundInventory { get; private set; }
+
+    ICurrencyView IUI_Inventory.coinsView => coinsView;
+
+    ICurrencyView IUI_Inventory.diamondView => diamondView;
+
+    public CurrencyView CoinsView => coinsView;
+
+    public CurrencyView DiamondView => diamondView;
+
+    public Button? BackButton => backButton;
+
+    public UI_NavBar? NavBar => navBar;
+
+    public IUI_CatInventory UI_CatInventory => catInventoryView;
+
+    public IUI_RodInventory UI_RodInventory => rodInventoryView;
+
+    public IUI_HatInventory UI_HatInventory => hatInventoryView;
+
+    public IUI_InventoryPanel UI_BoatInventory => boatInventoryView;
+
+    public IUI_FishInventory UI_FishInventory => fishInventoryView;
+
+    public IUI_InventoryPanel UI_BaitFishInventory => baitFishInventoryView;
+
+    public IUI_TreasureInventory UI_TreasureInventory => treasureInventoryView;
+
+    public IUI_SkillInventory UI_SkillInventory => skillInventory;
+
+    public IUI_InventoryPanel UI_RandomBox => uiRandomBox;
+
+    public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
+
+    public void Initialize(PlayerInventory playerInventory) => boundInventory = playerInventory;
+
+    protected override void Awake()
+    {
+        if (IsLive(Instance) && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static UI_Inventory() => StaticResets.Register(typeof(UI_Inventory), ResetForTests);
+
+    internal static void ResetForTests() => Instance = null;
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using TideWell.Engine.Assets;
+using TideWell.Engine.Core;
+using TideWell.Engine.UI;
+using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.UI;
+using TideWell.Game.Foundation.UI.Look;
+using TideWell.Game.Hud;
+using TideWell.Game.Scenes.Main;
+using TideWell.Game.Scenes.Main.StandIns;
+using TideWell.Game.Scenes.Widgets;
+using Color = TideWell.Engine.Mathematics.Color;
+
+namespace TideWell.Game.Scenes.Hud;
+
+/// <summary>
+/// The HUD piece of "Main": the hub with the rod-length label and the shield, the top strip with
+/// the coin and diamond balances, and the inventory window. The HUD's parts not built yet are the
+/// stand-ins of <see cref="ContractStandIns"/> (its own when that piece is absent).
+/// </summary>
+public sealed class HudScreen : IScreenBuilder
+{
+    public const string HubName = "HUD";
+    public const string TopStripName = "Top Strip";
+    public const string CoinsName = "Coins View";
+    public const string DiamondsName = "Diamonds View";
+    public const string RodLengthName = "Rod Length";
+    public const string InventoryWindowName = "Inventory Window";
+
+    public static readonly ViewId InventoryView = new("HUD", InventoryWindowName);
+
+    private const float TopStripHeight = 150f;
+    private static readonly Vector2 CurrencySize = new(360, 104);
+    private static readonly Vector2 CoinsPosition = new(40, -24);
+    private static readonly Vector2 DiamondsPosition = new(430, -24);
+    private static readonly Vector2 CurrencyIconSize = new(84, 84);
+    private static readonly Vector2 ChangeLabelSize = new(300, 70);
+    private static readonly Vector2 ChangeLabelPosition = new(60, -150);
+    private static readonly Vector2 RodLengthSize = new(300, 90);
+    private static readonly Vector2 RodLengthPosition = new(0, -TopStripHeight - 30);
+    private static readonly Vector2 ShieldSize = new(130, 130);
+    private static readonly Vector2 ShieldPosition = new(-40, -TopStripHeight - 30);
+    private static readonly Vector2 ShieldTimeSize = new(200, 60);
+    private const float BackButtonSize = 110f;
+    private static readonly Vector2 BackButtonPosition = new(90, -TopStripHeight - 90);
+    private static readonly Vector2 TitleSize = new(700, 110);
+    private static readonly Vector2 TitlePosition = new(0, -TopStripHeight - 90);
+    private static readonly Vector2 TabStripSize = new(1040, 140);
+    private static readonly Vector2 TabStripPosition = new(0, -TopStripHeight - 230);
+    private static readonly Vector2 TabSize = new(280, 100);
+    private const float TabSpacing = 16f;
+    private static readonly Vector2 PanelAreaInset = new(40, 40);
+    private const float PanelAreaTop = TopStripHeight + 400f;
+
+    private HudScreen()
+    {
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var values = Resources.LoadValues<HudScreenValues>(nameof(HudScreen));
+        var later = EngineObject.FindObjectOfType<ContractStandIns.StandInRegistry>()?.Hud;
+        var hudCanvas = Canvas("HUD Canvas", HudLayers.Hud, parent);
+        var root = UiNodes.Create(HubName, hudCanvas.transform);
+        root.Stretch();
+        later ??= new StandInHud(root);
+
+        var strip = Canvas(TopStripName, HudLayers.TopStrip, parent);
+        var stripBar = UiFactory.Panel(strip.transform, "Strip", new Vector2(0, TopStripHeight), UiTheme.SeaDeep.WithAlpha(0.85f));
+        Pin(stripBar.rectTransform, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero);
+        var coins = Currency(stripBar.transform, CoinsName, "ui_coin", CoinsPosition, values.coinsAnimatedColor, values);
+        var diamonds = Currency(stripBar.transform, DiamondsName, "ui_diamond", DiamondsPosition, values.diamondsAnimatedColor, values);
+
+        var rodLength = UiFactory.Label(root, RodLengthName, "", UiTheme.HeadingSize, UiTheme.Foam);
+        rodLength.rectTransform.sizeDelta = RodLengthSize;
+        Pin(rodLength.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), RodLengthPosition);
+        var shield = UiFactory.Icon(root, "Shield", "UI_skill_shield", ShieldSize);
+        Pin(shield.rectTransform, new Vector2(1, 1), new Vector2(1, 1), ShieldPosition, new Vector2(1, 1));
+        var shieldTime = UiFactory.Label(shield.transform, "Shield Time", "", UiTheme.CaptionSize, UiTheme.Foam);
+        shieldTime.rectTransform.sizeDelta = ShieldTimeSize;
+        shieldTime.rectTransform.anchoredPosition = new Vector2(0, -ShieldSize.Y / 2 - ShieldTimeSize.Y / 2);
+
+        var inventory = InventoryWindow(parent, coins, diamonds, later, values);
+        var hub = root.gameObject.AddComponent<UI_Main>(h =>
+        {
+            h.uiPrincipal = later;
+            h.inventoryUI = inventory;
+            h.deepLimitReachedIndicator = later.DeepLimitReachedIndicator;
+            h.fullBoatIndicator = later.FullBoatIndicator;
+            h.uIButtonInventory = later;
+            h.fishingEvent = later;
+            h.treasureEvent = later;
+            h.chestView = later;
+            h.uiExp = later;
+            h.rodlengthText = rodLength;
+            h.shield = shield.rectTransform;
+            h.shieldTime = shieldTime;
+        });
+        root.gameObject.AddComponent<HudNamedLists>(l =>
+        {
+            l.hub = hub;
+            l.viewsToLockMovement = values.viewsToLockMovement;
+            l.buttonsToLockUnderwater = values.buttonsToLockUnderwater;
+            l.alphaExceptionButtons = values.alphaExceptionButtons;
+        });
+        return hudCanvas.gameObject;
+    }
+
+    private static Canvas Canvas(string name, int order, Transform? parent)
+    {
+        var canvas = UiFactory.Canvas(name, sortingOrder: order);
+        canvas.transform.SetParent(parent, worldPositionStays: false);
+        return canvas;
+    }
+
+    private static CurrencyView Currency(Transform strip, string name, string icon, Vector2 position, Color gain, HudScreenValues values)
+    {
+        var pill = UiFactory.Panel(strip, name, CurrencySize, UiTheme.Paper);
+        Pin(pill.rectTransform, new Vector2(0, 1), new Vector2(0, 1), position, new Vector2(0, 1));
+        var iconImage = UiFactory.Icon(pill.transform, "Icon", icon, CurrencyIconSize);
+        Pin(iconImage.rectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f));
+        var amount = UiFactory.Label(pill.transform, "Amount", "0", UiTheme.HeadingSize, UiTheme.Ink, TextAnchor.MiddleRight);
+        amount.rectTransform.sizeDelta = new Vector2(CurrencySize.X - CurrencyIconSize.X - 48, CurrencySize.Y);
+        Pin(amount.rectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(1, 0.5f));
+        var change = UiFactory.Label(pill.transform, "Change", "", UiTheme.BodySize, gain, TextAnchor.MiddleLeft);
+        change.rectTransform.sizeDelta = ChangeLabelSize;
+        Pin(change.rectTransform, new Vector2(0, 1), new Vector2(0, 1), ChangeLabelPosition, new Vector2(0, 1));
+        change.gameObject.AddComponent<FloatingLabel>();
+        // At its end pose until the first change: faded out.
+        change.gameObject.AddComponent<UIAnimator>(a => a.Animation = RiseAndFade(values)).Finish();
+        return pill.gameObject.AddComponent<CurrencyView>(v =>
+        {
+            v.itemName = amount;
+            v.animatedExpText = change;
+            v.animatedColor = gain;
+        });
+    }
+
+    // Opaque in place, then rising while it fades out; it ends invisible.
+    private static UIAnimation RiseAndFade(HudScreenValues values)
+    {
+        var rise = new Vector2(0, values.changeLabelRise);
+        var hold = values.changeLabelHoldSeconds;
+        return new UIAnimation(
+            new UIAnimationKey(0f, UIPose.Rest),
+            new UIAnimationKey(hold, UIPose.Rest with { Offset = rise * 0.4f }),
+            new UIAnimationKey(hold + values.changeLabelFadeSeconds, UIPose.Rest with { Alpha = 0f, Offset = rise }));
+    }
+
+    private static UI_Inventory InventoryWindow(Transform? parent, CurrencyView coins, CurrencyView diamonds, StandInHud later, HudScreenValues values)
+    {
+        var canvas = Canvas("Inventory Canvas", HudLayers.Windows, parent);
+        var root = UiNodes.Create(InventoryView.Name, canvas.transform);
+        root.Stretch();
+        var background = UiFactory.Backdrop(root, "Background");
+        background.color = UiTheme.Paper;
+        background.rectTransform.Stretch();
+        var back = UiFactory.IconButton(root, "Back Button", "ui_back", BackButtonSize, UiTheme.Sea);
+        Pin(back.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), BackButtonPosition);
+        var title = UiFactory.Label(root, "Title", LocalizationManager.GetLocalizedUI("inventory_title"), UiTheme.TitleSize, UiTheme.Ink);
+        // It follows a change of language while the window stands.
+        title.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", "inventory_title");
+        title.rectTransform.sizeDelta = TitleSize;
+        Pin(title.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TitlePosition);
+        var (navBar, scroll) = TabStrip(root, values);
+        var panels = UiFactory.Panel(root, "Panels", Vector2.Zero, UiTheme.PaperShade);
+        panels.rectTransform.Stretch();
+        panels.rectTransform.offsetMin = PanelAreaInset;
+        panels.rectTransform.offsetMax = new Vector2(-PanelAreaInset.X, -PanelAreaTop);
+
+        root.gameObject.AddComponent<ViewCanvasPresenter>();
+        var view = root.gameObject.AddComponent<View>(v =>
+        {
+            v.Category = InventoryView.Category;
+            v.ViewName = InventoryView.Name;
+            v.ShowTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
+            v.HideTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
+        });
+        back.onClick.AddListener(() => view.Hide());
+        return root.gameObject.AddComponent<UI_Inventory>(w =>
+        {
+            w.UIView = view;
+            w.backButton = back;
+            w.navBar = navBar;
+            w.navBarScrollRect = scroll;
+            w.coinsView = coins;
+            w.diamondView = diamonds;
+            w.catInventoryView = later.catInventoryView;
+            w.rodInventoryView = later.rodInventoryView;
+            w.hatInventoryView = later.hatInventoryView;
+            w.boatInventoryView = later.boatInventoryView;
+            w.fishInventoryView = later.fishInventoryView;
+            w.baitFishInventoryView = later.baitFishInventoryView;
+            w.treasureInventoryView = later.treasureInventoryView;
+            w.skillInventory = later.skillInventory;
+            w.uiRandomBox = later.uiRandomBox;
+            w.boatAccessoryInventory = later.boatAccessoryInventory;
+        });
+    }
+
+    private static (UI_NavBar, ScrollRect) TabStrip(Transform window, HudScreenValues values)
+    {
+        var scroll = UiFactory.ScrollView(window, "Tab Strip", TabStripSize, vertical: false);
+        Pin(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TabStripPosition);
+        var content = scroll.content!;
+        content.gameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.spacing = TabSpacing;
+            g.childAlignment = TextAnchor.MiddleLeft;
+        });
+        var navBar = scroll.gameObject.AddComponent<UI_NavBar>(b => b.showFirstAtStart = true);
+        foreach (var tab in values.inventoryTabs)
+        {
+            var button = NavTabButtonObject.Create(content, tab.name, TabSize);
+            button.selectedColor = UiTheme.SeaDeep;
+            button.unselectedColor = UiTheme.Sea;
+            button.SetLocalization("UI", tab.label);
+            navBar.Tabs.Add(new UI_NavBar.NavTab { Button = button });
+        }
+        // The tabs in their colours, the first one marked.
+        navBar.Initialize();
+        return (navBar, scroll);
+    }
+
+    private static void Pin(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2? pivot = null)
+    {
+        rect.anchorMin = anchorMin;
+        rect.anchorMax = anchorMax;
+        rect.pivot = pivot ?? new Vector2(0.5f, 1);
+        rect.anchoredPosition = position;
+    }
+}

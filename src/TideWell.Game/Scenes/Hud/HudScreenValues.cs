@@ -1,0 +1,42 @@
+using TideWell.Engine.Assets;
+using TideWell.Engine.Mathematics;
+
+namespace TideWell.Game.Scenes.Hud;
+
+/// <summary>The HUD's tuning: which objects the hub's lists hold, the change labels and the inventory tabs.</summary>
+public sealed class HudScreenValues : DataAsset
+{
+    /// <summary>Names of the views that block play input while visible.</summary>
+    public required List<string> viewsToLockMovement;
+
+    /// <summary>Names of the HUD buttons that cannot be used while the hook is under water.</summary>
+    public required List<string> buttonsToLockUnderwater;
+
+    /// <summary>Names of the locked buttons that keep their alpha.</summary>
+    public required List<string> alphaExceptionButtons;
+
+    /// <summary>The change label's colour for a gain of coins and of diamonds.</summary>
+    public required Color coinsAnimatedColor;
+
+    public required Color diamondsAnimatedColor;
+
+    /// <summary>How far the change label rises, in canvas units, while it fades out.</summary>
+    public required float changeLabelRise;
+
+    /// <summary>Seconds of real time the change label stays opaque, then the seconds of its fade.</summary>
+    public required float changeLabelHoldSeconds;
+
+    public required float changeLabelFadeSeconds;
+
+    public required float inventoryFadeSeconds;
+
+    /// <summary>The inventory window's tabs in order: the tab object's name and the "UI" entry of its caption.</summary>
+    public required List<Tab> inventoryTabs;
+
+    public sealed class Tab
+    {
+        public required string name;
+
+        public required string label;
+    }
+}
