@@ -4,6 +4,7 @@ using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Hud;
@@ -52,6 +53,9 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     /// <summary>The window's view.</summary>
     public View? UIView { get; set; }
 
+    /// <summary>The player inventory the window was bound to last; its panels show it once they are built.</summary>
+    public PlayerInventory? boundInventory { get; private set; }
+
     ICurrencyView IUI_Inventory.coinsView => coinsView;
 
     ICurrencyView IUI_Inventory.diamondView => diamondView;
@@ -83,6 +87,8 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     public IUI_InventoryPanel UI_RandomBox => uiRandomBox;
 
     public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
+
+    public void Initialize(PlayerInventory playerInventory) => boundInventory = playerInventory;
 
     protected override void Awake()
     {

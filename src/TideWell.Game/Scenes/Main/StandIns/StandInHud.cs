@@ -10,6 +10,7 @@ using TideWell.Game.Fishing.Treasures;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Skills;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
@@ -28,6 +29,9 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool BoatFull { get; private set; }
 
+    /// <summary>The skill slots put on the quick bar, in order.</summary>
+    public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
+
     public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
 
     public Button offersButton { get; } = InvisibleButton(buttonParent, "Offers");
@@ -40,10 +44,32 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
 
-    /// <summary>The one panel that stands in for each of the inventory window's ten.</summary>
-    public StandInPanel Panel { get; } = new();
+    // The inventory window's ten panels.
+    public StandInPanel catInventoryView { get; } = new();
+
+    public StandInPanel rodInventoryView { get; } = new();
+
+    public StandInPanel hatInventoryView { get; } = new();
+
+    public StandInPanel boatInventoryView { get; } = new();
+
+    public StandInPanel fishInventoryView { get; } = new();
+
+    public StandInPanel baitFishInventoryView { get; } = new();
+
+    public StandInPanel skillInventory { get; } = new();
+
+    public StandInPanel uiRandomBox { get; } = new();
+
+    public StandInPanel treasureInventoryView { get; } = new();
+
+    public StandInPanel boatAccessoryInventory { get; } = new();
 
     public bool AnySlotAvailable => true;
+
+    public ExpController? ExpController { get; private set; }
+
+    public void Initialize(ExpController expController) => ExpController = expController;
 
     public void PlayerController_OnBoatFull() => BoatFull = true;
 
@@ -57,9 +83,7 @@ public sealed class StandInHud(Transform buttonParent) :
     {
     }
 
-    public void RequestEquip(ItemSlot<Skill> slot)
-    {
-    }
+    public void RequestEquip(ItemSlot<Skill> slot) => EquippedSkills.Add(slot);
 
     public void Launch(string tutorial)
     {

@@ -1,10 +1,11 @@
 using ApiTideWell.Entities.Items;
 using TideWell.Game.Foundation.Inventories;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
 
-/// <summary>An inventory panel that draws nothing and keeps the item last marked in use.</summary>
+/// <summary>An inventory panel that draws nothing and keeps the item last marked in use; each panel of the window is its own.</summary>
 public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_SkillInventory, IUI_FishInventory, IUI_TreasureInventory
 {
     private uint _coinsBooster;
@@ -15,9 +16,17 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
 
     public event Action<string?>? OnRequestCombine;
 
-    event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse { add { } remove { } }
+    private event Action<ItemSlot<Skill>>? OnRequestSkillUse;
+
+    event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse
+    {
+        add => OnRequestSkillUse += value;
+        remove => OnRequestSkillUse -= value;
+    }
 
     public string? ItemInUse { get; private set; }
+
+    public TideWellCustomClient? customizationClien { get; set; }
 
     public IReadOnlyList<IUI_TreasureItem> slots => [];
 
@@ -40,6 +49,9 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
 
     /// <summary>Plays the player's choice of an item, as the panel's cells would.</summary>
     public void Use(string? itemID) => OnRequestUse?.Invoke(itemID);
+
+    /// <summary>Plays the player's choice of a skill, as the skill panel's cells would.</summary>
+    public void UseSkill(ItemSlot<Skill> slot) => OnRequestSkillUse?.Invoke(slot);
 
     /// <summary>Plays a successful combine of an item, as the panel's cells would.</summary>
     public void Combine(string? itemID) => OnRequestCombine?.Invoke(itemID);
