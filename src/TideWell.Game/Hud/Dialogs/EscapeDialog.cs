@@ -9,14 +9,14 @@ namespace TideWell.Game.Hud.Dialogs;
 internal static class EscapeDialog
 {
     /// <summary>After the delay, while the dialog still shows, reveals the let-go button and binds it.</summary>
-    public static void ArmLetGo(Func<bool> isShowing, GameObject? letGo, Button? button, Action cancelAction) =>
-        RevealLater(isShowing, letGo, button, cancelAction).Forget("The let-go button could not be shown");
+    public static void ArmLetGo(Func<bool> isShowing, GameObject? letGo, Action cancelAction) =>
+        RevealLater(isShowing, letGo, cancelAction).Forget("The let-go button could not be shown");
 
     /// <summary>Unbinds the let-go button when it shows, then hides it.</summary>
-    public static void HideLetGo(GameObject? letGo, Button? button, Action cancelAction)
+    public static void HideLetGo(GameObject? letGo, Action cancelAction)
     {
         if (letGo is null) return;
-        if (letGo.activeSelf) button?.onClick.RemoveListener(cancelAction);
+        if (letGo.activeSelf) letGo.GetComponent<Button>()?.onClick.RemoveListener(cancelAction);
         letGo.SetActive(false);
     }
 
@@ -33,11 +33,13 @@ internal static class EscapeDialog
         }
     }
 
-    private static async Task RevealLater(Func<bool> isShowing, GameObject? letGo, Button? button, Action cancelAction)
+    // The button is read once shown: a hidden button's own components may not have woken yet.
+    private static async Task RevealLater(Func<bool> isShowing, GameObject? letGo, Action cancelAction)
     {
         await GameTask.Delay(UI_FishingEvent.LetGoDelayMilliseconds);
         if (!isShowing() || letGo is null) return;
         letGo.SetActive(true);
+        var button = letGo.GetComponent<Button>();
         button?.onClick.RemoveListener(cancelAction);
         button?.onClick.AddListener(cancelAction);
     }

@@ -52,7 +52,7 @@ public sealed class UI_FishingEvent : UI_Panel, IUI_FishingEvent
         SetActive(false);
         videoButton?.UIButton?.onClick.RemoveListener(VideoAction);
         accept?.UIButton?.onClick.RemoveListener(OkAction);
-        EscapeDialog.HideLetGo(cancelButton?.gameObject, cancelButton?.UIButton, CancelAction);
+        EscapeDialog.HideLetGo(cancelButton?.gameObject, CancelAction);
         isShowing = false;
         return answer;
     }
@@ -123,5 +123,5 @@ public sealed class UI_FishingEvent : UI_Panel, IUI_FishingEvent
         ArmLetGo();
     }
 
-    private void ArmLetGo() => EscapeDialog.ArmLetGo(() => isShowing, cancelButton?.gameObject, cancelButton?.UIButton, CancelAction);
+    private void ArmLetGo() => EscapeDialog.ArmLetGo(() => isShowing, cancelButton?.gameObject, CancelAction);
 }

@@ -62,7 +62,7 @@ public sealed class UI_TreasureEvent : UI_Panel, IUI_TreasureEvent
         SetActive(false);
         videoButton?.UIButton?.onClick.RemoveListener(VideoAction);
         accept?.UIButton?.onClick.RemoveListener(PriceAction);
-        EscapeDialog.HideLetGo(cancelButton?.gameObject, cancelButton?.UIButton, CancelAction);
+        EscapeDialog.HideLetGo(cancelButton?.gameObject, CancelAction);
         isShowing = false;
         return answer;
     }
@@ -138,5 +138,5 @@ public sealed class UI_TreasureEvent : UI_Panel, IUI_TreasureEvent
         ArmLetGo();
     }
 
-    private void ArmLetGo() => EscapeDialog.ArmLetGo(() => isShowing, cancelButton?.gameObject, cancelButton?.UIButton, CancelAction);
+    private void ArmLetGo() => EscapeDialog.ArmLetGo(() => isShowing, cancelButton?.gameObject, CancelAction);
 }
