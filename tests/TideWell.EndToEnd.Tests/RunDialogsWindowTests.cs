@@ -26,7 +26,24 @@ public class RunDialogsWindowTests
     }
 
     [Fact]
-    public void Closing_the_grid_brings_up_the_banner_of_the_new_fish()
+    public void Closing_the_grid_brings_up_the_banner_of_the_new_fish_then_the_multiplier_wheel()
+    {
+        var (run, frame) = CloseGridAndRun(200);
+
+        Assert.Contains("run-dialogs-test: the grid closed", run.Output);
+        AssertNear(frame.GetPixel(400, 250), (0xFF, 0xF7, 0xE8), "the banner");
+        var sardine = frame.GetPixel(150, 235);
+        Assert.True(sardine.G > 150 && sardine.B > 150 && sardine.R < 140, $"the sardine was {sardine}");
+        AssertNear(frame.GetPixel(270, 450), (0x17, 0x50, 0x7E), "the sea where the grid was", 40);
+
+        var (_, wheel) = CloseGridAndRun(400);
+        AssertNear(wheel.GetPixel(130, 550), (0x17, 0x50, 0x7E), "the wheel's base", 30);
+        AssertNear(wheel.GetPixel(270, 430), (0xFF, 0xE0, 0xA8), "the middle piece under the pointer", 40);
+        AssertNear(wheel.GetPixel(182, 645), (0x46, 0xB3, 0x77), "the video button", 30);
+        AssertNear(wheel.GetPixel(182, 722), (0xF2, 0x65, 0x4F), "the cancel button", 30);
+    }
+
+    private static (DesktopProgram.Result Run, PngImage Frame) CloseGridAndRun(int frames)
     {
         var script = Path.GetTempFileName();
         File.WriteAllText(script, """
@@ -37,13 +54,7 @@ public class RunDialogsWindowTests
             """);
         try
         {
-            var (run, frame) = DesktopProgram.RunScene(Scene, 200, ["--fixed-step", "--input-script", script]);
-
-            Assert.Contains("run-dialogs-test: the grid closed", run.Output);
-            AssertNear(frame.GetPixel(400, 250), (0xFF, 0xF7, 0xE8), "the banner");
-            var sardine = frame.GetPixel(150, 235);
-            Assert.True(sardine.G > 150 && sardine.B > 150 && sardine.R < 140, $"the sardine was {sardine}");
-            AssertNear(frame.GetPixel(270, 450), (0x17, 0x50, 0x7E), "the sea where the grid was", 40);
+            return DesktopProgram.RunScene(Scene, frames, ["--fixed-step", "--input-script", script]);
         }
         finally
         {

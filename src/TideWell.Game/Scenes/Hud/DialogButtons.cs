@@ -3,6 +3,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
+using TideWell.Game.Hud.Buttons;
 using Color = TideWell.Engine.Mathematics.Color;
 
 namespace TideWell.Game.Scenes.Hud;
@@ -18,7 +19,16 @@ internal static class DialogButtons
     {
         var button = UiFactory.Button(parent, name, key.Length == 0 ? "" : LocalizationManager.GetLocalizedUI(key), Size, color);
         var label = button.GetComponentInChildren<Text>()!;
-        return button.gameObject.AddComponent<T>(component => bind(component, label));
+        return button.gameObject.AddComponent<T>(component =>
+        {
+            // Label buttons tint their whole image by their state: in their own colour, faded when unusable.
+            if (component is ActionButton tinted)
+            {
+                tinted.enableColor = color;
+                tinted.disableColor = color.WithAlpha(0.5f);
+            }
+            bind(component, label);
+        });
     }
 
     /// <summary>A paying button: the diamond icon, then the price.</summary>

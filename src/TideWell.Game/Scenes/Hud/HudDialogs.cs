@@ -27,7 +27,9 @@ public static class HudDialogs
     private static readonly Vector2 ChestWindowSize = new(860, 1000);
     private static readonly Vector2 SpinWindowSize = new(960, 1160);
     private static readonly Vector2 ChestImageSize = new(380, 380);
-    private const float WheelRadius = 380f;
+    private const float WheelRadius = 320f;
+    private const float WheelCentreFromTop = 720f;
+    private const float WheelBaseHeight = 30f;
 
     public sealed record Built(UI_FishingEvent Fish, UI_TreasureEvent Treasure, UI_Chest Chest, UI_SpinController Spin);
 
@@ -135,20 +137,26 @@ public static class HudDialogs
 
     private static UI_SpinController Spin(Transform canvas, DialogValues values)
     {
-        var (root, window, buttons) = Frame(canvas, SpinName, SpinWindowSize, values.spinTitleKey, 700);
+        var (root, window, buttons) = Frame(canvas, SpinName, SpinWindowSize, values.spinTitleKey, WheelCentreFromTop + 60);
         var message = UiFactory.Label(window, "Message", "", UiTheme.HeadingSize - 8, UiTheme.Ink);
         message.rectTransform.sizeDelta = new Vector2(SpinWindowSize.X - 200, 100);
         message.rectTransform.anchorMin = message.rectTransform.anchorMax = new Vector2(0.5f, 1);
-        message.rectTransform.anchoredPosition = new Vector2(40, -250);
+        message.rectTransform.anchoredPosition = new Vector2(40, -230);
         var localized = message.gameObject.AddComponent<LocalizedLabel>();
         localized.entry.SetReference("UI", values.spinMessageKey, 0UL);
         var icon = UiFactory.Icon(window, "Currency", "ui_coin", new Vector2(90, 90));
         icon.rectTransform.anchorMin = icon.rectTransform.anchorMax = new Vector2(0.5f, 1);
-        icon.rectTransform.anchoredPosition = new Vector2(-SpinWindowSize.X / 2 + 110, -250);
+        icon.rectTransform.anchoredPosition = new Vector2(-SpinWindowSize.X / 2 + 110, -230);
         var wheel = SemiPickerWheelObject.Create(window, WheelRadius, UiTheme.Paper);
         var wheelRect = wheel.GetComponent<RectTransform>()!;
         wheelRect.anchorMin = wheelRect.anchorMax = new Vector2(0.5f, 1);
-        wheelRect.anchoredPosition = new Vector2(0, -330 - WheelRadius);
+        // The wheel's circle sits 30 units below its root's middle.
+        wheelRect.anchoredPosition = new Vector2(0, -WheelCentreFromTop + 30);
+        // A base along the centre line finishes the half disc where its cover cuts the turning pieces and the hub.
+        var wheelBase = UiFactory.Sliced(wheel.transform, "Base", "ui_bar", new Vector2(WheelRadius * 2 + 40, WheelBaseHeight), UiTheme.SeaDeep);
+        wheelBase.rectTransform.anchoredPosition = new Vector2(0, -30);
+        wheelBase.raycastTarget = false;
+        buttons.transform.SetAsLastSibling();
         var ad = DialogButtons.Create<ADButton>(buttons, "Video Button", values.videoKey, UiTheme.Kelp, (b, l) => b.label = l);
         var diamonds = DialogButtons.Paying<ActionButton>(buttons, "Diamonds Button", (b, l) => b.label = l);
         var cancel = DialogButtons.Create<ActionButton>(buttons, "Cancel Button", "cancel", values.cancelColor, (b, l) => b.label = l);

@@ -6,12 +6,13 @@ using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Rewards;
+using TideWell.Game.Meta.Spin;
 
 namespace TideWell.Game.Scenes.Hud;
 
 /// <summary>
 /// A visual check of the reward views over the sea: the reward grid with six rewards; its close
-/// button brings up the new-catch banner of a sardine. The end-to-end tests read fixed points of it.
+/// button brings up the new-catch banner of a sardine, and after it the multiplier wheel offers 50 coins. The end-to-end tests read fixed points of it.
 /// The game never places it; the run-dialogs-test visual check does.
 /// </summary>
 public sealed class RunDialogsTestScreen : IScreenBuilder
@@ -54,6 +55,8 @@ public sealed class RunDialogsTestScreen : IScreenBuilder
             while (grid.UIView!.State != Engine.Views.ViewState.Hidden) await GameTask.NextFrame();
             Log.Info(GridClosedMessage);
             await UI_NewFishCaugthAnimation.Instance!.ShowFish(new ItemBase { name = "sardine", type = "fish" });
+            var spin = await UI_SpinController.Instance!.CoinsSpin(50);
+            Log.Info($"run-dialogs-test: the wheel gave x{spin.multiplier} for {spin.price}");
         }
     }
 }
