@@ -23,7 +23,7 @@ public static class HudDialogs
     public const string ChestName = "Chest Dialog";
     public const string SpinName = "Multiplier Wheel";
 
-    private static readonly Vector2 EscapeWindowSize = new(860, 900);
+    private static readonly Vector2 EscapeWindowSize = new(860, 760);
     private static readonly Vector2 ChestWindowSize = new(860, 1000);
     private static readonly Vector2 SpinWindowSize = new(960, 1160);
     private static readonly Vector2 ChestImageSize = new(380, 380);
@@ -75,8 +75,7 @@ public static class HudDialogs
 
     private static UI_FishingEvent FishEscape(Transform canvas, DialogValues values)
     {
-        var (root, window, buttons) = Frame(canvas, FishEscapeName, EscapeWindowSize, values.fishEscapingKey, 260);
-        Picture(window, "Fish", "ui_star");
+        var (root, _, buttons) = Frame(canvas, FishEscapeName, EscapeWindowSize, values.fishEscapingKey, 240);
         var video = DialogButtons.Create<FE_VideoButton>(buttons, "Video Button", values.videoKey, UiTheme.Kelp, (b, l) => b.adsText = l);
         var diamonds = DialogButtons.Paying<FE_DiamondsButton>(buttons, "Diamonds Button", (b, l) => b.diamondsAmountText = l);
         var letGo = DialogButtons.Create<FE_CancelButton>(buttons, "Let Go Button", values.letGoKey, UiTheme.Coral, (b, l) => b.cancelText = l);
@@ -98,8 +97,7 @@ public static class HudDialogs
 
     private static UI_TreasureEvent TreasureEscape(Transform canvas, DialogValues values)
     {
-        var (root, window, buttons) = Frame(canvas, TreasureEscapeName, EscapeWindowSize, values.treasureEscapingKey, 260);
-        Picture(window, "Treasure", "chest_gold");
+        var (root, _, buttons) = Frame(canvas, TreasureEscapeName, EscapeWindowSize, values.treasureEscapingKey, 240);
         var video = DialogButtons.Create<ADButton>(buttons, "Video Button", values.videoKey, UiTheme.Kelp, (b, l) => b.label = l);
         var diamonds = DialogButtons.Paying<ActionButton>(buttons, "Diamonds Button", (b, l) => b.label = l);
         var letGo = DialogButtons.Create<ActionButton>(buttons, "Let Go Button", values.letGoKey, UiTheme.Coral, (b, l) => b.label = l);
@@ -173,13 +171,5 @@ public static class HudDialogs
             s.cancelColor = values.cancelColor;
             s.okColor = values.okColor;
         });
-    }
-
-    private static void Picture(RectTransform window, string name, string sprite)
-    {
-        var image = UiFactory.Icon(window, name, sprite, new Vector2(260, 260));
-        image.preserveAspect = true;
-        image.rectTransform.anchorMin = image.rectTransform.anchorMax = new Vector2(0.5f, 1);
-        image.rectTransform.anchoredPosition = new Vector2(0, -370);
     }
 }
