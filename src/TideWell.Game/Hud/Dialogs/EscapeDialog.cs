@@ -2,12 +2,34 @@ using TideWell.Engine.Async;
 using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.Audio;
+using TideWell.Game.Foundation.UI;
 
 namespace TideWell.Game.Hud.Dialogs;
 
 /// <summary>The steps the fish and treasure escape dialogs share: the late let-go button and the guarded handlers.</summary>
 internal static class EscapeDialog
 {
+    /// <summary>
+    /// Shows the set-up dialog with its sound, binds the keep handlers for as long as it is open and,
+    /// once the first answer has come, hides it with its let-go button and unbinds them.
+    /// </summary>
+    public static async Task<bool> AwaitAnswer(UI_Panel panel, string sound, CompletionSource<bool> choice, (Button? button, Action handler) video, (Button? button, Action handler) accept, GameObject? letGo, Action cancelAction)
+    {
+        panel.SetActive(true);
+        AudioManager.PlaySoundEffect(sound, panel.transform.position, false, null);
+        video.button?.onClick.AddListener(video.handler);
+        accept.button?.onClick.AddListener(accept.handler);
+
+        var answer = await choice.Task;
+
+        panel.SetActive(false);
+        video.button?.onClick.RemoveListener(video.handler);
+        accept.button?.onClick.RemoveListener(accept.handler);
+        HideLetGo(letGo, cancelAction);
+        return answer;
+    }
+
     /// <summary>After the delay, while the dialog still shows, reveals the let-go button and binds it.</summary>
     public static void ArmLetGo(Func<bool> isShowing, GameObject? letGo, Action cancelAction) =>
         RevealLater(isShowing, letGo, cancelAction).Forget("The let-go button could not be shown");

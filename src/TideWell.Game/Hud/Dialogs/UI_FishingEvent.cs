@@ -1,7 +1,6 @@
 using TideWell.Engine.Async;
 using TideWell.Engine.Logging;
 using TideWell.Game.Fishing.Creatures;
-using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Buttons;
 using FishingEvent = TideWell.Game.Hud.Contracts.FishingEvent;
@@ -40,19 +39,9 @@ public sealed class UI_FishingEvent : UI_Panel, IUI_FishingEvent
     {
         isShowing = true;
         SetButtons(fishingEvent, fish, scapeAttemps);
-        SetActive(true);
-        AudioManager.PlaySoundEffect(OpenSound, transform.position, false, null);
-        var choice = actionTask = new CompletionSource<bool>();
-        var accept = acceptButton;
-        videoButton?.UIButton?.onClick.AddListener(VideoAction);
-        accept?.UIButton?.onClick.AddListener(OkAction);
-
-        var answer = await choice.Task;
-
-        SetActive(false);
-        videoButton?.UIButton?.onClick.RemoveListener(VideoAction);
-        accept?.UIButton?.onClick.RemoveListener(OkAction);
-        EscapeDialog.HideLetGo(cancelButton?.gameObject, CancelAction);
+        actionTask = new CompletionSource<bool>();
+        var answer = await EscapeDialog.AwaitAnswer(this, OpenSound, actionTask,
+            (videoButton?.UIButton, VideoAction), (acceptButton?.UIButton, OkAction), cancelButton?.gameObject, CancelAction);
         isShowing = false;
         return answer;
     }

@@ -4,7 +4,6 @@ using CV.PlayerActionsSystem;
 using TideWell.Engine.Async;
 using TideWell.Engine.Logging;
 using TideWell.Game.Fishing.Treasures;
-using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Buttons;
 using TideWell.Game.Hud.Contracts;
@@ -50,19 +49,9 @@ public sealed class UI_TreasureEvent : UI_Panel, IUI_TreasureEvent
     {
         isShowing = true;
         SetButtons(treasure, scapeAttemps);
-        SetActive(true);
-        var choice = actionTask = new CompletionSource<bool>();
-        var accept = acceptButton;
-        videoButton?.UIButton?.onClick.AddListener(VideoAction);
-        accept?.UIButton?.onClick.AddListener(PriceAction);
-        AudioManager.PlaySoundEffect(OpenSound, transform.position, false, null);
-
-        var answer = await choice.Task;
-
-        SetActive(false);
-        videoButton?.UIButton?.onClick.RemoveListener(VideoAction);
-        accept?.UIButton?.onClick.RemoveListener(PriceAction);
-        EscapeDialog.HideLetGo(cancelButton?.gameObject, CancelAction);
+        actionTask = new CompletionSource<bool>();
+        var answer = await EscapeDialog.AwaitAnswer(this, OpenSound, actionTask,
+            (videoButton?.UIButton, VideoAction), (acceptButton?.UIButton, PriceAction), cancelButton?.gameObject, CancelAction);
         isShowing = false;
         return answer;
     }
