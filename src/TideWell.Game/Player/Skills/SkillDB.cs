@@ -3,7 +3,7 @@ using TideWell.Game.Foundation.Catalogue;
 
 namespace TideWell.Game.Player.Skills;
 
-/// <summary>The skill icons that the shield shows on the hook, each sprite named like its skill item.</summary>
+/// <summary>The skill icons, each sprite named like its skill item: the shield shows them on the hook; the HUD's versions carry the prefix "UI_".</summary>
 public sealed class SkillDB : IconCatalogue<SkillDB>
 {
     /// <summary>The first icon named <paramref name="name"/>, or none.</summary>

@@ -1,4 +1,5 @@
 using ApiCorvane.Entities;
+using TideWell.Engine.Async;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.Timing;
 using TideWell.Game.Hud.Contracts;
@@ -46,6 +47,8 @@ public class LevelUpPresentationTests : PlayerControllerTest
         }
 
         public void CloseRewards() => ShowingItems = false;
+
+        public Task AwaitAnimation() => GameTask.WaitUntil(() => !ShowingItems);
 
         public Task ShowRewards(string title, IReadOnlyList<Sprite> icons)
         {
