@@ -78,11 +78,9 @@ public sealed class RaylibHost(RaylibHostOptions options)
         }
     }
 
-    /// <summary>The window's flags for these options: resizable, multisampled when asked, paced by the display unless stepping fixed frames.</summary>
+    /// <summary>The window's flags for these options: resizable, paced by the display unless the frames are fixed steps, multisampled when asked.</summary>
     public static ConfigFlags WindowFlags(RaylibHostOptions options) =>
-        ConfigFlags.ResizableWindow
-        | (options.FixedStep ? 0 : ConfigFlags.VSyncHint)
-        | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        ConfigFlags.ResizableWindow | (options.FixedStep ? 0 : ConfigFlags.VSyncHint) | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
 
     /// <summary>The start of the line logged once the first frame is on screen; the cold-start bench waits for it.</summary>
     public const string FirstFrameMessage = "First frame drawn";

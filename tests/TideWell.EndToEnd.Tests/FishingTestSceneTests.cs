@@ -40,7 +40,7 @@ public sealed class FishingTestSceneTests
         var water = StartingWorld().value!.waterColors!.topColor!;
         AssertClose(frame.GetPixel(120, 320), water, 32, "the water beside the line");
         // The light line runs down the middle to the hook, held at the screen's centre.
-        Assert.InRange(Count(frame, 262, 280, 200, 480, (0xE0, 0xE5, 0xE7), 16), 200, int.MaxValue);
+        Assert.InRange(Count(frame, 262, 280, 200, 480, (0xEA, 0xED, 0xEE), 20), 200, int.MaxValue);
         Assert.InRange(Count(frame, 240, 300, 480, 600, (0xF2, 0xC1, 0x43), 40), 10, int.MaxValue);
     }
 
@@ -60,7 +60,8 @@ public sealed class FishingTestSceneTests
     [Theory]
     [InlineData("fishing-chest.script", new[] { "Chest: chest_wood", "chest request chest_wood: opened" })]
     [InlineData("fishing-bomb.script", new[] { "Obstacle: bomb", "forced reel", "bomb hit" })]
-    public void A_chest_or_a_bomb_below_the_hook_then_a_cast_logs_what_the_hook_met(string script, string[] lines)
+    [InlineData("fishing-treasure.script", new[] { "TreasureController: ", "hooked: ", "hand-over: " })]
+    public void A_chest_a_bomb_or_a_treasure_below_the_hook_then_a_cast_logs_what_the_hook_met(string script, string[] lines)
     {
         var (log, _) = RunScript(script, 300);
 

@@ -21,4 +21,14 @@ public class WindowOptionsTests
         Assert.Equal(expected, RaylibHost.WindowFlags(options).HasFlag(ConfigFlags.Msaa4xHint));
         Assert.True(RaylibHost.WindowFlags(options).HasFlag(ConfigFlags.ResizableWindow));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Fixed_steps_leave_the_display_pacing_off(bool fixedStep, bool vsync)
+    {
+        var options = new RaylibHostOptions { FixedStep = fixedStep };
+
+        Assert.Equal(vsync, RaylibHost.WindowFlags(options).HasFlag(ConfigFlags.VSyncHint));
+    }
 }

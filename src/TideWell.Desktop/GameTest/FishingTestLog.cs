@@ -11,13 +11,16 @@ public sealed class FishingTestLog : Renderable
 {
     public const int ShownLines = 5;
 
+    /// <summary>The start of every line the sandbox logs.</summary>
+    public const string Prefix = "fishing-test: ";
+
     private readonly Queue<string> _lines = new();
 
     public IReadOnlyCollection<string> Lines => _lines;
 
     public void Write(string line)
     {
-        Log.Info("fishing-test: " + line);
+        Log.Info(Prefix + line);
         _lines.Enqueue(line);
         while (_lines.Count > ShownLines) _lines.Dequeue();
     }

@@ -18,8 +18,8 @@ public sealed class FishingTestPlacer(FishingRodManager rod, Action<string> writ
     /// <summary>How far below the hook a chest, bomb or treasure is put.</summary>
     public const float BelowHook = 0.5f;
 
-    /// <summary>A fish the hook's bait, cat and hat can catch, right at the hook.</summary>
-    public void PlaceCatchableFish()
+    /// <summary>A fish the hook's bait, cat and hat can catch, right at the hook; none when no pool has one free.</summary>
+    public FishController? PlaceCatchableFish()
     {
         var hook = rod.Hook;
         var at = hook.transform.position;
@@ -33,10 +33,11 @@ public sealed class FishingTestPlacer(FishingRodManager rod, Action<string> writ
                 fish.Spawn(at, Quaternion.Identity);
                 fish.Show();
                 write($"F: {fish.FishItem?.name} at the hook");
-                return;
+                return fish;
             }
         }
         write("F: no fish the hook can catch is free");
+        return null;
     }
 
     /// <summary>An entity of the group <paramref name="group"/> half a metre below the hook's bottom.</summary>

@@ -33,10 +33,13 @@ public sealed class FishingTestPlayer : Behaviour
     public Func<FishingRod, FishingRod>? rodItem;
 
     private int _lettingGo;
+    private FishingTestPlacer? _placer;
 
     public ShipController? Boat { get; private set; }
 
     public FishingRodManager? Rod { get; private set; }
+
+    private FishingTestPlacer Placer => _placer ??= new FishingTestPlacer(Rod!, Write);
 
     protected override void OnEnable()
     {
@@ -77,11 +80,10 @@ public sealed class FishingTestPlayer : Behaviour
             _lettingGo++;
             Write("X: the next escape request lets go");
         }
-        var placer = new FishingTestPlacer(Rod, Write);
-        if (Input.GetKeyDown(KeyCode.F)) placer.PlaceCatchableFish();
-        if (Input.GetKeyDown(KeyCode.C)) placer.PlaceBelowHook<Chest>(level => level.Chests, chest => chest.Show());
-        if (Input.GetKeyDown(KeyCode.B)) placer.PlaceBelowHook<Obstacle>(level => level.Obstacles, bomb => bomb.Show());
-        if (Input.GetKeyDown(KeyCode.T)) placer.PlaceBelowHook<TreasureController>(level => level.Treasures, treasure => treasure.Show());
+        if (Input.GetKeyDown(KeyCode.F)) Placer.PlaceCatchableFish();
+        if (Input.GetKeyDown(KeyCode.C)) Placer.PlaceBelowHook<Chest>(level => level.Chests, chest => chest.Show());
+        if (Input.GetKeyDown(KeyCode.B)) Placer.PlaceBelowHook<Obstacle>(level => level.Obstacles, bomb => bomb.Show());
+        if (Input.GetKeyDown(KeyCode.T)) Placer.PlaceBelowHook<TreasureController>(level => level.Treasures, treasure => treasure.Show());
     }
 
     private bool CreateBoat(string name)
@@ -131,6 +133,7 @@ public sealed class FishingTestPlayer : Behaviour
         Rod.Hook.OnFishCaptured_Event += (fish, _, _) => Write($"hand-over: {string.Join(", ", fish.Select(f => f.FishItem?.name))}");
         Rod.Hook.OnTreasureCaptured_Event += (treasures, _, _) => Write($"hand-over: {string.Join(", ", treasures.Select(t => t.Name))}");
         Rod.Hook.OnFishCatched_Event += (fish, _) => Write($"hooked: {fish.FishItem?.name}");
+        Rod.Hook.OnTreasureCatched_Event += treasure => Write($"hooked: {treasure.Name}");
         Rod.Hook.OnUnderwaterStateChanged += underWater => Write(underWater ? "hook under water" : "hook at the surface");
         Rod.StateMachine.StateChanged += OnRodStateChanged;
         EnvironmentManager.CameraController!.SetCameraTargets(Boat.transform, Rod.HookTransform!);
@@ -189,6 +192,6 @@ public sealed class FishingTestPlayer : Behaviour
     private void Write(string line)
     {
         if (log is not null) log.Write(line);
-        else Log.Info("fishing-test: " + line);
+        else Log.Info(FishingTestLog.Prefix + line);
     }
 }

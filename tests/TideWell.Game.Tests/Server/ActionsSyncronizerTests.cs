@@ -242,6 +242,25 @@ public class ActionsSyncronizerTests : ServerTest
     }
 
     [Fact]
+    public void A_record_taken_back_after_a_lost_reply_leaves_the_resent_batch_and_nothing_goes_twice()
+    {
+        Script(Reply.NoConnection(), Reply.NoConnection(), Reply.NoConnection(), Accepted, Accepted);
+        var boat = new SetShip("trawler");
+        Catch(1);
+        ActionsSyncronizer.AddAction(boat, false);
+        Catch(1, "pike");
+        Assert.Equal(ActionsUpload.NoReply, Host.RunUntil(ActionsSyncronizer.SendActions()));
+
+        Assert.True(ActionsSyncronizer.RemoveAction(boat));
+        Assert.Equal(ActionsUpload.Sent, Host.RunUntil(ActionsSyncronizer.SendActions()));
+
+        Assert.Equal(4, Uploads.Count);
+        Assert.DoesNotContain("trawler", Uploads[3].Body);
+        Assert.Contains("pike", Uploads[3].Body);
+        Assert.Empty(Queue);
+    }
+
+    [Fact]
     public void Concurrent_flushes_take_turns_and_the_later_one_finds_only_what_is_left()
     {
         Script(Reply.Ok(Ok(), delayMs: 500), Accepted);

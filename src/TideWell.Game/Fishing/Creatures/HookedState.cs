@@ -10,6 +10,8 @@ public sealed class HookedState(FishController fish) : AquaticCreatureState(fish
     public const float LOOK_OFFSET = 180f;
 
     private readonly EscapeAttempts escape = new();
+    // Made once: a lambda written in the frame's code would be a new delegate every frame.
+    private readonly Action<ushort> requestEscape = attempt => AC_Manager.FishRequestScape(fish, attempt);
     private Transform? hook;
 
     public Transform Transform => Fish.transform;
@@ -41,7 +43,7 @@ public sealed class HookedState(FishController fish) : AquaticCreatureState(fish
     public override void UpdateState(float dt)
     {
         if (hook is not null) Transform.LookAt2D(hook.position, LOOK_OFFSET);
-        escape.Tick(attempt => AC_Manager.FishRequestScape(Fish, attempt));
+        escape.Tick(requestEscape);
     }
 
     public override void LateUpdateState(float dt)

@@ -57,10 +57,15 @@ public abstract class LevelSpawnables<T> where T : ProbabilisticSpawnable, IPool
     {
         get
         {
+            // Read every frame for every level and kind: indexed, so that no enumerator is made.
             var count = 0;
-            foreach (var pool in SpawnablesPools ?? [])
-                foreach (var member in pool.Pool)
-                    if (member.IsAlive && !member.Pooled) count++;
+            if (SpawnablesPools is not { } pools) return 0;
+            foreach (var pool in pools)
+            {
+                var members = pool.Pool;
+                for (var i = 0; i < members.Count; i++)
+                    if (members[i].IsAlive && !members[i].Pooled) count++;
+            }
             return count;
         }
     }

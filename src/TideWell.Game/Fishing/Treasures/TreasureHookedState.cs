@@ -8,6 +8,8 @@ public sealed class TreasureHookedState(TreasureController treasure) : TreasureS
     public const float HANG_DISTANCE = 0.5f;
 
     private readonly EscapeAttempts escape = new();
+    // Made once: a lambda written in the frame's code would be a new delegate every frame.
+    private readonly Action<ushort> requestToLose = attempt => TreasureManager.AttemptToLose(treasure, attempt);
     private Transform? hook;
 
     public Transform Transform => Treasure.transform;
@@ -33,7 +35,7 @@ public sealed class TreasureHookedState(TreasureController treasure) : TreasureS
 
     public override void UpdateState(float dt)
     {
-        if (Treasure.TreasureItem is not null) escape.Tick(attempt => TreasureManager.AttemptToLose(Treasure, attempt));
+        if (Treasure.TreasureItem is not null) escape.Tick(requestToLose);
     }
 
     public override void LateUpdateState(float dt)

@@ -21,11 +21,7 @@ public static class BoatAccessoryTemplates
                 Log.Error($"{ValuesFile}: the accessory {entry.name} is in the zone {entry.zone}, which has no offset.");
                 continue;
             }
-            if (!Sprites.TryGet(entry.name, out var sprite))
-            {
-                Log.Error($"{ValuesFile}: there is no sprite for the accessory {entry.name}.");
-                continue;
-            }
+            if (!TemplateValues.TryGetSprite<BoatAccessoryTemplateValues>(entry.name, "accessory", out var sprite)) continue;
             TemplateLibrary.Register(entry.name, () => Build(values, entry, zone, sprite));
         }
     }

@@ -24,11 +24,7 @@ public static class BoatTemplates
         if (TemplateValues.Load<BoatTemplateValues>() is not { } values) return;
         foreach (var entry in values.boats)
         {
-            if (!Sprites.TryGet(entry.name, out var sprite))
-            {
-                Log.Error($"{ValuesFile}: there is no sprite for the boat {entry.name}.");
-                continue;
-            }
+            if (!TemplateValues.TryGetSprite<BoatTemplateValues>(entry.name, "boat", out var sprite)) continue;
             var accessories = Resources.Load<BoatAccessories>(entry.accessories);
             if (accessories is null) Log.Error($"{ValuesFile}: the boat {entry.name} has no accessory table '{entry.accessories}'.");
             TemplateLibrary.Register(entry.name, () => Build(values, entry, sprite, accessories));

@@ -1,5 +1,4 @@
 using TideWell.Engine.Core;
-using TideWell.Engine.Logging;
 using TideWell.Engine.Physics;
 using TideWell.Engine.Rendering;
 using TideWell.Game.Fishing.Creatures;
@@ -15,11 +14,7 @@ public static class FishTemplates
         if (TemplateValues.Load<FishTemplateValues>() is not { } values) return;
         foreach (var entry in values.fish)
         {
-            if (!Sprites.TryGet(entry.name, out var sprite))
-            {
-                Log.Error($"content/assets/FishTemplateValues/FishTemplateValues.json: there is no sprite for the fish {entry.name}.");
-                continue;
-            }
+            if (!TemplateValues.TryGetSprite<FishTemplateValues>(entry.name, "fish", out var sprite)) continue;
             TemplateLibrary.Register(entry.name, () => Build(values, entry, sprite));
         }
     }

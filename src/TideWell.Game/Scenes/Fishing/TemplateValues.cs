@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Rendering;
 
 namespace TideWell.Game.Scenes.Fishing;
 
@@ -16,6 +18,14 @@ internal static class TemplateValues
         var values = Resources.Load<T>(typeof(T).Name);
         if (values is null) Log.Error($"content/assets/{typeof(T).Name}/{typeof(T).Name}.json is missing or broken; its templates are not registered.");
         return values;
+    }
+
+    /// <summary>The sprite named like the template's item; false, logged with the file, when there is none.</summary>
+    public static bool TryGetSprite<T>(string name, string kind, [NotNullWhen(true)] out Sprite? sprite) where T : DataAsset
+    {
+        if (Sprites.TryGet(name, out sprite)) return true;
+        Log.Error($"content/assets/{typeof(T).Name}/{typeof(T).Name}.json: there is no sprite for the {kind} {name}.");
+        return false;
     }
 
     /// <summary>The layer of that name; logged with the file and key, and the default layer, when no layer has it.</summary>

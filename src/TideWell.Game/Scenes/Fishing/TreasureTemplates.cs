@@ -1,5 +1,4 @@
 using TideWell.Engine.Core;
-using TideWell.Engine.Logging;
 using TideWell.Engine.Physics;
 using TideWell.Engine.Rendering;
 using TideWell.Game.Fishing.Treasures;
@@ -14,11 +13,7 @@ public static class TreasureTemplates
         if (TemplateValues.Load<TreasureTemplateValues>() is not { } values) return;
         foreach (var entry in values.treasures)
         {
-            if (!Sprites.TryGet(entry.name, out var sprite))
-            {
-                Log.Error($"content/assets/TreasureTemplateValues/TreasureTemplateValues.json: there is no sprite for the treasure {entry.name}.");
-                continue;
-            }
+            if (!TemplateValues.TryGetSprite<TreasureTemplateValues>(entry.name, "treasure", out var sprite)) continue;
             TemplateLibrary.Register(entry.name, () => Build(values, entry, sprite));
         }
     }

@@ -81,7 +81,8 @@ public class ActionsSyncronizer : Behaviour
     /// Uploads the queue and ends when the upload has ended: the unacknowledged batch first, then
     /// what was queued, batch by batch. Success removes each batch's records from the front; a
     /// rejection waits, drops everything and raises <see cref="OnOutOfSync"/>; no reply leaves the
-    /// queue as it was and keeps the batch for the next upload. Ends with what became of the queue.
+    /// queue as it was and keeps the batch for the next upload. Completes normally in all three cases,
+    /// with what became of the queue.
     /// </summary>
     public static async Task<ActionsUpload> SendActions()
     {
@@ -114,9 +115,6 @@ public class ActionsSyncronizer : Behaviour
         }
     }
 
-    /// <summary>Takes a queued record back out before it is uploaded; false when it is not queued.</summary>
-    public static bool RemoveAction(PlayerActions.SyncAction action) => PlayerActions?.actions?.Remove(action) == true;
-
     /// <summary>True when the server took the batch, false when it refused it, none without a reply.</summary>
     private static async Task<bool?> SendBatch(List<PlayerActions.SyncAction> batch, string requestId)
     {
@@ -140,6 +138,17 @@ public class ActionsSyncronizer : Behaviour
         var queue = PlayerActions?.actions ?? [];
         var limit = Math.Max(1, AppSettings.Current.GetInt(ClientSettings.MaxSyncActions));
         return (queue.Take(limit).ToList(), ApiCorvane.Core.RequestService.NewRequestId());
+    }
+
+    /// <summary>
+    /// Takes a queued record back out before the server has taken it; false when it is not queued.
+    /// A batch whose reply was lost goes again without it: had the server applied that batch, its
+    /// kept reply answers the resend and the next load reads what the server holds.
+    /// </summary>
+    public static bool RemoveAction(PlayerActions.SyncAction action)
+    {
+        if (_unacknowledged is { } kept && kept.Batch.Remove(action) && kept.Batch.Count == 0) _unacknowledged = null;
+        return PlayerActions?.actions?.Remove(action) == true;
     }
 
     public static void ClearActions() => PlayerActions?.actions?.Clear();
