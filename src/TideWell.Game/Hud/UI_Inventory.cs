@@ -4,6 +4,7 @@ using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Hud;
@@ -51,6 +52,11 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     /// <summary>The window's view.</summary>
     public View? UIView { get; set; }
+
+    /// <summary>The player inventory the window was bound to last.</summary>
+    public PlayerInventory? BoundInventory { get; private set; }
+
+    public void Initialize(PlayerInventory playerInventory) => BoundInventory = playerInventory;
 
     ICurrencyView IUI_Inventory.coinsView => coinsView;
 

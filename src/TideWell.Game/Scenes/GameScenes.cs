@@ -1,5 +1,6 @@
 using TideWell.Game.Scenes.Fishing;
 using TideWell.Game.Scenes.Main;
+using TideWell.Game.Scenes.Player;
 
 namespace TideWell.Game.Scenes;
 
@@ -11,6 +12,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SoundEffectTemplates.RegisterAll();
+        // The player's first: each boat template carries the deck display and its sprite template.
+        PlayerTemplates.Register();
         FishingTemplates.RegisterAll();
         MainScene.Register();
     }

@@ -1,7 +1,10 @@
+using TideWell.Game.Player;
+
 namespace TideWell.Game.Hud.Contracts;
 
-/// <summary>
-/// The experience bar. Its binding to the experience controller (Initialize) joins this contract
-/// with the controller.
-/// </summary>
-public interface IUI_Exp;
+/// <summary>The experience bar.</summary>
+public interface IUI_Exp
+{
+    /// <summary>Binds the bar to the player's experience controller and shows its level and experience.</summary>
+    void Initialize(ExpController expController);
+}

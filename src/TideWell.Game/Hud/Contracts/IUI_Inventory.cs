@@ -1,3 +1,4 @@
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Hud.Contracts;
@@ -28,4 +29,7 @@ public interface IUI_Inventory
     IUI_TreasureInventory treasureInventoryView { get; }
 
     IUI_InventoryPanel boatAccessoryInventory { get; }
+
+    /// <summary>Binds the panels to the player inventory's inventories, so every slot added later shows as a cell.</summary>
+    void Initialize(PlayerInventory playerInventory);
 }

@@ -26,6 +26,9 @@ public interface IUI_Main
 
     IUI_Exp UI_Exp { get; }
 
+    /// <summary>The hub's place in the scene; the experience sounds play there.</summary>
+    Transform transform { get; }
+
     /// <summary>True while any view of the movement-locking list is visible.</summary>
     bool AnyActiveView { get; }
 

@@ -5,6 +5,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.Physics;
 using TideWell.Engine.Rendering;
 using TideWell.Game.Fishing.Boat;
+using TideWell.Game.Scenes.Player;
 
 namespace TideWell.Game.Scenes.Fishing;
 
@@ -59,6 +60,7 @@ public static class BoatTemplates
             ship.boatVisualCapacity = entry.boatVisualCapacity;
             ship.playerSpawnPoint = spawnPoint;
         });
+        PlayerTemplates.AddDeckDisplay(root);
         return root;
     }
 

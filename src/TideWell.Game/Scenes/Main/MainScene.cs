@@ -25,6 +25,7 @@ public static class MainScene
     [
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
+        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<ContractStandIns>(),
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<NotificationScreen>(),

@@ -1,3 +1,5 @@
+using TideWell.Game.Player;
+
 namespace TideWell.Game.Store.Contracts;
 
 /// <summary>An inventory panel; every cell listens to <see cref="OnItemUsed"/> to show whether it holds the item in use.</summary>
@@ -19,8 +21,15 @@ public interface IUsableItemPanel : IUI_InventoryPanel
     event Action<string?>? OnRequestCombine;
 }
 
-public interface IUI_CatInventory : IUsableItemPanel;
+/// <summary>A panel whose use dresses the cat figure.</summary>
+public interface IOutfitPanel : IUsableItemPanel
+{
+    /// <summary>The cat figure the panel dresses when an item is used; the player inventory sets it.</summary>
+    TideWellCustomClient? customizationClien { get; set; }
+}
 
-public interface IUI_HatInventory : IUsableItemPanel;
+public interface IUI_CatInventory : IOutfitPanel;
+
+public interface IUI_HatInventory : IOutfitPanel;
 
 public interface IUI_RodInventory : IUsableItemPanel;

@@ -10,6 +10,7 @@ using TideWell.Game.Fishing.Treasures;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Skills;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
@@ -46,6 +47,10 @@ public sealed class StandInHud(Transform buttonParent) :
     public bool ShowingItems => false;
 
     public bool AnySlotAvailable => true;
+
+    public ExpController? ExpController { get; private set; }
+
+    public void Initialize(ExpController expController) => ExpController = expController;
 
     public void PlayerController_OnBoatFull() => BoatFull = true;
 

@@ -1,5 +1,6 @@
 using ApiTideWell.Entities.Items;
 using TideWell.Game.Foundation.Inventories;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
@@ -18,6 +19,8 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
     event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse { add { } remove { } }
 
     public string? ItemInUse { get; private set; }
+
+    public TideWellCustomClient? customizationClien { get; set; }
 
     public IReadOnlyList<IUI_TreasureItem> slots => [];
 
