@@ -172,5 +172,11 @@ internal sealed class ShopCellFixture
             ShowingItems = true;
             OnShow?.Invoke();
         }
+
+        public async Task AwaitAnimation()
+        {
+            do await Engine.Async.GameTask.NextFrame();
+            while (ShowingItems);
+        }
     }
 }

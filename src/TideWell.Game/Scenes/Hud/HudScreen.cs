@@ -80,6 +80,7 @@ public sealed class HudScreen : IScreenBuilder
         shieldTime.rectTransform.anchoredPosition = new Vector2(0, -ShieldSize.Y / 2 - ShieldTimeSize.Y / 2);
 
         var inventory = InventoryWindow(parent, coins, diamonds, later, values);
+        HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
         var hub = root.gameObject.AddComponent<UI_Main>(h =>
         {
             h.uiPrincipal = later;

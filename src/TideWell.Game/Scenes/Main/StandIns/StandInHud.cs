@@ -21,7 +21,7 @@ namespace TideWell.Game.Scenes.Main.StandIns;
 /// </summary>
 public sealed class StandInHud(Transform buttonParent) :
     IUI_Principal, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
-    IUI_NewFishCaugthAnimation, IUI_RewardAnimator, IUI_GridRewardAnimator, ISkillsGrid, ITutorialManager
+    ISkillsGrid, ITutorialManager
 {
     public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
 
@@ -44,8 +44,6 @@ public sealed class StandInHud(Transform buttonParent) :
     /// <summary>The one panel that stands in for each of the inventory window's ten.</summary>
     public StandInPanel Panel { get; } = new();
 
-    public bool ShowingItems => false;
-
     public bool AnySlotAvailable => true;
 
     public ExpController? ExpController { get; private set; }
@@ -59,14 +57,6 @@ public sealed class StandInHud(Transform buttonParent) :
     public Task<bool> Show(TreasureController treasure, ushort attempt) => Task.FromResult(false);
 
     public Task<bool> Show(Chest chest) => Task.FromResult(false);
-
-    public Task ShowFish(ItemBase item) => Task.CompletedTask;
-
-    public void ShowRewards(List<Reward> rewards)
-    {
-    }
-
-    public Task ShowRewards(string title, IReadOnlyList<Sprite> icons) => Task.CompletedTask;
 
     public void SetActiveButton(bool active)
     {
