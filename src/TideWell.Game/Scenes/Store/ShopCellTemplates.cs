@@ -127,6 +127,7 @@ public static class ShopCellTemplates
         var plus = UiFactory.Button(strip, "Plus", "+", new Vector2(80, 72), UiTheme.Sea);
         Place(plus.rectTransform(), new Vector2(110, 0));
         var amount = Label(strip, "Amount", UiTheme.HeadingSize, Vector2.Zero, new Vector2(140, 72));
+        amount.alignment = TextAnchor.MiddleCenter;
         return strip.gameObject.AddComponent<UI_AmountSetter>(s =>
         {
             s.minValue = values.stepperMinValue;

@@ -22,6 +22,7 @@ public static class ShopPanelObject
             g.padding = new RectOffset(20, 20, 20, 20);
             g.childAlignment = TextAnchor.UpperCenter;
         });
+        scroll.gameObject.AddComponent<ViewCanvasPresenter>();
         scroll.gameObject.AddComponent<View>(v => v.ViewName = name);
         return scroll.gameObject.AddComponent<T>(p =>
         {
