@@ -83,7 +83,8 @@ public sealed class ShopTestBoard : Behaviour
         }
     }
 
-    private void Show(int index)
+    /// <summary>Shows the list at that place and hides the others.</summary>
+    public void Show(int index)
     {
         _shown = index;
         for (var i = 0; i < _lists.Count; i++)
