@@ -12,6 +12,9 @@ public static class ShopPanelObject
 {
     public const float CellSpacing = 24f;
 
+    /// <summary>Space around the column, inside the scroll view's frame.</summary>
+    public const int Padding = 20;
+
     public static T Create<T>(Transform parent, string name, Template cellTemplate, Vector2 size) where T : UI_ShopPanel, new()
     {
         var scroll = UiFactory.ScrollView(parent, name, size);
@@ -19,7 +22,7 @@ public static class ShopPanelObject
         column.gameObject.AddComponent<VerticalLayoutGroup>(g =>
         {
             g.spacing = CellSpacing;
-            g.padding = new RectOffset(20, 20, 20, 20);
+            g.padding = new RectOffset(Padding, Padding, Padding, Padding);
             g.childAlignment = TextAnchor.UpperCenter;
         });
         scroll.gameObject.AddComponent<ViewCanvasPresenter>();
