@@ -300,10 +300,16 @@ public abstract class UI_ShopItem : UI_ListItem<StoreContent>
         if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = total.ToString(CultureInfo.InvariantCulture);
     }
 
+    // Runs on every balance change for every cell, so it looks through the prices without allocating.
     private void FollowBalance(Button? button, string priceName, uint balance)
     {
-        if (button is null || prices.FirstOrDefault(p => p.name == priceName) is not { } price) return;
-        button.interactable = balance >= (ulong)price.total * GetAmount;
+        if (button is null) return;
+        foreach (var price in prices)
+        {
+            if (price.name != priceName) continue;
+            button.interactable = balance >= (ulong)price.total * GetAmount;
+            return;
+        }
     }
 
     private static void ShowUnexpectedError() =>
