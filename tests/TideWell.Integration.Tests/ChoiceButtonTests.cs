@@ -75,6 +75,7 @@ public sealed class ChoiceButtonTests : IDisposable
         { nameof(ReedemFreeButton), Outcome.NoReply },
         { nameof(ReedemFreeButton), Outcome.MissingContent },
         { nameof(MiningRequestButton), Outcome.Success },
+        { nameof(MiningRequestButton), Outcome.Refusal },
         { nameof(MiningRequestButton), Outcome.NoReply },
         { nameof(MiningRequestButton), Outcome.Unwatched },
     };
@@ -91,7 +92,7 @@ public sealed class ChoiceButtonTests : IDisposable
         ActionsSyncronizer.AddAction(new PlayerActions.Mining(), false);
         var button = UiFactory.Button(UiFactory.Canvas("Dialog").transform, kind, "", new(300, 120));
 
-        var (ok, rewards, price) = _game.Run(Send(button.gameObject, kind, content, type));
+        var (ok, rewards, price) = _game.Run(Send(button.gameObject, kind, outcome, content, type));
         _game.Host.RunFrames(3);
 
         Assert.Equal(outcome == Outcome.Success, ok);
@@ -168,9 +169,10 @@ public sealed class ChoiceButtonTests : IDisposable
         };
     }
 
-    private static Task<(bool ok, List<Reward>? rewards, Price? price)> Send(GameObject button, string kind, string content, string type)
+    private static Task<(bool ok, List<Reward>? rewards, Price? price)> Send(GameObject button, string kind, Outcome outcome, string content, string type)
     {
-        if (kind == nameof(MiningRequestButton)) return button.AddComponent<MiningRequestButton>().SendRequest("cat_box_store", "cat_box");
+        // The mining button is refused a content the store does not hold.
+        if (kind == nameof(MiningRequestButton)) return button.AddComponent<MiningRequestButton>().SendRequest("cat_box_store", outcome == Outcome.Refusal ? "no_such_box" : "cat_box");
         ChestPositiveButton chest = kind switch
         {
             nameof(DiamondsButton) => button.AddComponent<DiamondsButton>(),

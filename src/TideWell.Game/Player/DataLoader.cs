@@ -21,6 +21,7 @@ using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.Utilities;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
+using TideWell.Game.Player.Promotions;
 using TideWell.Game.Server.PushNotifications;
 using TideWell.Game.Store.Contracts;
 
@@ -104,6 +105,7 @@ public sealed class DataLoader : Behaviour
         Log.Info("Removing ads");
         if (DataController.Instance?.Player is { } player) player.isAdsEnabled = false;
         PeriodicInterstitial.StopAds();
+        ProgWindowsManager.StopAds();
         if (UI_Main.UI_Principal?.removeAdsButton is { } button) ShowButton(button, false);
     }
 

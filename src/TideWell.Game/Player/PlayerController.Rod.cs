@@ -155,7 +155,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>The depth below the rod's offset, with one decimal in the player's number format; the deep-limit marker at the rod's reach.</summary>
-    private static void OnLineLengthUpdated(float length, float offset, float maxLength)
+    internal static void OnLineLengthUpdated(float length, float offset, float maxLength)
     {
         var depth = Depth(length, offset);
         UI_Main.SetRodLenght(depth.ToString("F1", CultureInfo.CurrentCulture));

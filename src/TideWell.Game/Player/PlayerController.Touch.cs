@@ -33,6 +33,9 @@ public sealed partial class PlayerController
         else if (!driven && wasDriven) boatMovementSound?.StopAudioGradual(BOAT_SOUND_FADE_SECONDS);
     }
 
+    /// <summary>The looping boat sound, once it has played.</summary>
+    internal PoolableAudio? BoatMovementSound => boatMovementSound;
+
     private bool BoatFollowsTouch() =>
         !UI_Main.AnyActiveView
         && !PauseService.IsPlayInputBlocked

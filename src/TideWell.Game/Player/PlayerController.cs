@@ -16,6 +16,8 @@ using TideWell.Game.Foundation.ClockSystem;
 using TideWell.Game.Foundation.Geometry;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player.Deck;
+using TideWell.Game.Player.PowerUps;
+using TideWell.Game.Player.Skills;
 
 namespace TideWell.Game.Player;
 
@@ -87,6 +89,12 @@ public sealed partial class PlayerController : Behaviour
 
     public FishingRodManager? FishingRod => rod;
 
+    /// <summary>The power-ups on the player's object, taken when the controller is created.</summary>
+    public PlayerPowerUpsController? PlayerPowerUpsController { get; private set; }
+
+    /// <summary>The consumable skills on the player's object, taken when the controller is created.</summary>
+    public PlayerSkillsController? PlayerSkillsController { get; private set; }
+
     public ShipController? Boat => boat;
 
     public ExpController? ExpController => expController;
@@ -113,6 +121,8 @@ public sealed partial class PlayerController : Behaviour
     protected override void Awake()
     {
         LocalPlayer = this;
+        PlayerPowerUpsController = GetComponent<PlayerPowerUpsController>();
+        PlayerSkillsController = GetComponent<PlayerSkillsController>();
     }
 
     protected override void OnEnable()

@@ -15,6 +15,8 @@ public static class GameScenes
         // The player's first: each boat template carries the deck display and its sprite template.
         PlayerTemplates.Register();
         FishingTemplates.RegisterAll();
+        CatFigureTemplate.Register();
+        ShieldTemplate.Register();
         MainScene.Register();
     }
 }

@@ -5,6 +5,7 @@ using ApiTideWell.Entities.GameData;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Player.Promotions;
 
 namespace TideWell.Game.Tests.Player;
 

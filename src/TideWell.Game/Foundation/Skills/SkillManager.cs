@@ -42,4 +42,12 @@ public class SkillManager
             if (skill is T match) return match;
         return null;
     }
+
+    /// <summary>The first listed skill of type <typeparamref name="T"/> that still runs, or none.</summary>
+    public T? GetRunningSkill<T>() where T : SkillController
+    {
+        foreach (var skill in _activeSkills)
+            if (skill is T { isSkillActive: true } match) return match;
+        return null;
+    }
 }

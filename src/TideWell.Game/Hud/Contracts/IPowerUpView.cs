@@ -17,6 +17,9 @@ public interface IPowerUpView
 
     /// <summary>Counts an attempt, shows the offer panel and waits for its answer.</summary>
     void ShowView();
+
+    /// <summary>Follows the skill's start, countdown and finish, and offers it for activation.</summary>
+    void Initialize(SkillController? skill);
 }
 
 /// <summary>The double-coins power-up view.</summary>

@@ -4,7 +4,7 @@ using TideWell.Game.Fishing.Chests;
 
 namespace TideWell.Game.Hud.Contracts;
 
-/// <summary>The chest dialog: true once the player asked to open it (whatever became of the request).</summary>
+/// <summary>The chest dialog: true only when the player asked to open it and the server opened it.</summary>
 public interface IUI_Chest
 {
     Task<bool> Show(Chest chest);

@@ -7,6 +7,7 @@ using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Store.Contracts;
+using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Player;
 
@@ -20,6 +21,9 @@ namespace TideWell.Game.Player;
 public sealed partial class PlayerInventory
 {
     private readonly Subscriptions _subscriptions = new();
+
+    public const string ShieldSubType = "shield";
+    public const string FishNetSubType = "fish_net";
 
     /// <summary>Builds everything, binds the inventory window and subscribes to the screens' events.</summary>
     public PlayerInventory(PlayerController playerController, TideWellCustomClient? customizationClient)
@@ -91,7 +95,7 @@ public sealed partial class PlayerInventory
     /// <summary>Tells the hook the hat of that name and its level; an empty id clears it, an unknown one changes nothing.</summary>
     public void SetCurrentHat(string? hatId) => SetCurrent(hatId, HatInventory, (hook, name, level) => hook.SetCurrentHat(name, level));
 
-    private void SetCurrent<T>(string? id, Inventory<T> inventory, Action<FishingHook, string, uint> tell) where T : TideWell.Protocol.Items.ILevelableItem
+    private void SetCurrent<T>(string? id, Inventory<T> inventory, Action<FishingHook, string, uint> tell) where T : ILevelableItem
     {
         if (Hook(PlayerController) is not { } hook) return;
         if (string.IsNullOrEmpty(id))
@@ -128,10 +132,22 @@ public sealed partial class PlayerInventory
         if (!string.IsNullOrEmpty(hatId) && Hook(PlayerController)?.CurrentHat.name == hatId) SetCurrentHat(hatId);
     }
 
-    /// <summary>A shield goes to the in-run quick bar; the slot's count is not changed here.</summary>
+    /// <summary>
+    /// A shield goes to the in-run quick bar and a fish net starts at once; other skills do nothing.
+    /// The slot's count is not changed here.
+    /// </summary>
     public void EquipSkill(ItemSlot<Skill> slot)
     {
-        if (slot.GetItem()?.customData?.subType == "shield") SkillsGrid.Instance?.RequestEquip(slot);
+        if (slot.GetItem() is not { } skill) return;
+        switch (skill.customData?.subType)
+        {
+            case ShieldSubType:
+                SkillsGrid.Instance?.RequestEquip(slot);
+                break;
+            case FishNetSubType:
+                PlayerController.PlayerPowerUpsController?.RequestUseSkill(skill);
+                break;
+        }
     }
 
     private void MarkItemsInUse(IUI_Inventory? window)

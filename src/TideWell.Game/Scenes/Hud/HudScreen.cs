@@ -4,10 +4,12 @@ using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud;
 using TideWell.Game.Scenes.Main;
 using TideWell.Game.Scenes.Main.StandIns;
+using TideWell.Game.Scenes.Widgets;
 using Color = TideWell.Engine.Mathematics.Color;
 
 namespace TideWell.Game.Scenes.Hud;
@@ -49,7 +51,7 @@ public sealed class HudScreen : IScreenBuilder
     private static readonly Vector2 TabSize = new(280, 100);
     private const float TabSpacing = 16f;
     private static readonly Vector2 PanelAreaInset = new(40, 40);
-    private const float PanelAreaTop = TopStripHeight + 330f;
+    private const float PanelAreaTop = TopStripHeight + 400f;
 
     private HudScreen()
     {
@@ -70,7 +72,7 @@ public sealed class HudScreen : IScreenBuilder
         var coins = Currency(stripBar.transform, CoinsName, "ui_coin", CoinsPosition, values.coinsAnimatedColor, values);
         var diamonds = Currency(stripBar.transform, DiamondsName, "ui_diamond", DiamondsPosition, values.diamondsAnimatedColor, values);
 
-        var rodLength = UiFactory.Label(root, RodLengthName, "0.0m", UiTheme.HeadingSize, UiTheme.Foam);
+        var rodLength = UiFactory.Label(root, RodLengthName, "", UiTheme.HeadingSize, UiTheme.Foam);
         rodLength.rectTransform.sizeDelta = RodLengthSize;
         Pin(rodLength.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), RodLengthPosition);
         var shield = UiFactory.Icon(root, "Shield", "UI_skill_shield", ShieldSize);
@@ -158,6 +160,8 @@ public sealed class HudScreen : IScreenBuilder
         var back = UiFactory.IconButton(root, "Back Button", "ui_back", BackButtonSize, UiTheme.Sea);
         Pin(back.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), BackButtonPosition);
         var title = UiFactory.Label(root, "Title", LocalizationManager.GetLocalizedUI("inventory_title"), UiTheme.TitleSize, UiTheme.Ink);
+        // It follows a change of language while the window stands.
+        title.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", "inventory_title");
         title.rectTransform.sizeDelta = TitleSize;
         Pin(title.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TitlePosition);
         var (navBar, scroll) = TabStrip(root, values);
@@ -175,7 +179,6 @@ public sealed class HudScreen : IScreenBuilder
             v.HideTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
         });
         back.onClick.AddListener(() => view.Hide());
-        var panel = later.Panel;
         return root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = view;
@@ -184,20 +187,20 @@ public sealed class HudScreen : IScreenBuilder
             w.navBarScrollRect = scroll;
             w.coinsView = coins;
             w.diamondView = diamonds;
-            w.catInventoryView = panel;
-            w.rodInventoryView = panel;
-            w.hatInventoryView = panel;
-            w.boatInventoryView = panel;
-            w.fishInventoryView = panel;
-            w.baitFishInventoryView = panel;
-            w.treasureInventoryView = panel;
-            w.skillInventory = panel;
-            w.uiRandomBox = panel;
-            w.boatAccessoryInventory = panel;
+            w.catInventoryView = later.catInventoryView;
+            w.rodInventoryView = later.rodInventoryView;
+            w.hatInventoryView = later.hatInventoryView;
+            w.boatInventoryView = later.boatInventoryView;
+            w.fishInventoryView = later.fishInventoryView;
+            w.baitFishInventoryView = later.baitFishInventoryView;
+            w.treasureInventoryView = later.treasureInventoryView;
+            w.skillInventory = later.skillInventory;
+            w.uiRandomBox = later.uiRandomBox;
+            w.boatAccessoryInventory = later.boatAccessoryInventory;
         });
     }
 
-    private static (Foundation.UI.UI_NavBar, ScrollRect) TabStrip(Transform window, HudScreenValues values)
+    private static (UI_NavBar, ScrollRect) TabStrip(Transform window, HudScreenValues values)
     {
         var scroll = UiFactory.ScrollView(window, "Tab Strip", TabStripSize, vertical: false);
         Pin(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TabStripPosition);
@@ -207,16 +210,17 @@ public sealed class HudScreen : IScreenBuilder
             g.spacing = TabSpacing;
             g.childAlignment = TextAnchor.MiddleLeft;
         });
-        var navBar = scroll.gameObject.AddComponent<Foundation.UI.UI_NavBar>(b => b.showFirstAtStart = true);
+        var navBar = scroll.gameObject.AddComponent<UI_NavBar>(b => b.showFirstAtStart = true);
         foreach (var tab in values.inventoryTabs)
         {
-            var button = Widgets.NavTabButtonObject.Create(content, tab.name, TabSize);
+            var button = NavTabButtonObject.Create(content, tab.name, TabSize);
             button.selectedColor = UiTheme.SeaDeep;
             button.unselectedColor = UiTheme.Sea;
-            button.nameLocalizedEvent!.entry.TableReference = "UI";
-            button.nameLocalizedEvent.entry.TableEntryReference = tab.label;
-            navBar.Tabs.Add(new Foundation.UI.UI_NavBar.NavTab { Button = button });
+            button.SetLocalization("UI", tab.label);
+            navBar.Tabs.Add(new UI_NavBar.NavTab { Button = button });
         }
+        // The tabs in their colours, the first one marked.
+        navBar.Initialize();
         return (navBar, scroll);
     }
 

@@ -38,6 +38,7 @@ public sealed class ContractStandIns : IScreenBuilder
             var screens = Screens = new StandInScreens(gameObject.AddComponent<AudioSource>());
             SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;
+            UI_FishNetSkill.Instance = hud.FishNet;
             UI_ShopController.Instance = screens;
             UI_BondlesShop.Instance = screens;
             UI_FishDiaryController.Instance = screens;
@@ -51,6 +52,7 @@ public sealed class ContractStandIns : IScreenBuilder
         {
             if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
             if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
+            if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
             if (UI_ShopController.Instance == Screens) UI_ShopController.Instance = null;
             if (UI_BondlesShop.Instance == Screens) UI_BondlesShop.Instance = null;
             if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;

@@ -3,6 +3,7 @@ using TideWell.Engine.Core;
 using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
+using TideWell.Game.Player.Promotions;
 using TideWell.Game.Server.PushNotifications;
 using Session = ApiCorvane.ApiController;
 
@@ -35,7 +36,9 @@ public sealed class CoreServices : IScreenBuilder
         manager.AddComponent<InternetConnectionChecker>();
         manager.AddComponent<InGameManager>();
         new GameObject(nameof(ActionsSyncronizer), parent).AddComponent<ActionsSyncronizer>();
-        new GameObject(nameof(MissionsController), parent).AddComponent<MissionsController>();
+        var missions = new GameObject(nameof(MissionsController), parent);
+        missions.AddComponent<MissionsController>();
+        missions.AddComponent<MissionsTrakingController>();
         return parent?.gameObject ?? manager;
     }
 }

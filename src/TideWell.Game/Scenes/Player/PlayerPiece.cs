@@ -2,13 +2,18 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Physics;
 using TideWell.Game.Fishing.Cameras;
 using TideWell.Game.Foundation.ClockSystem;
+using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Player.PowerUps;
+using TideWell.Game.Player.Skills;
 
 namespace TideWell.Game.Scenes.Player;
 
 /// <summary>
-/// The local player as a piece of "Main": the player controller with its values, the world's
-/// camera controller and game clock. It builds nothing more until the world is set up.
+/// The local player as a piece of "Main": its skills and power-ups, wired to the HUD's power-up
+/// views, then the player controller with its values, the world's camera controller and game
+/// clock; the controller takes the skills and power-ups when it is created. It builds nothing more
+/// until the world is set up. Comes after the HUD.
 /// </summary>
 public sealed class PlayerPiece : IScreenBuilder
 {
@@ -19,6 +24,13 @@ public sealed class PlayerPiece : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var player = new GameObject("Player", parent);
+        player.AddComponent<PlayerSkillsController>();
+        player.AddComponent<PlayerPowerUpsController>(powerUps =>
+        {
+            powerUps.doubleCoinsButton = UI_Main.UI_Principal?.doubleCoinsButton;
+            powerUps.doubleFishButton = UI_Main.UI_Principal?.doubleFishButton;
+            powerUps.ui_FishnetSkill = UI_FishNetSkill.Instance;
+        });
         var values = PlayerTemplates.Values;
         player.AddComponent<PlayerController>(controller =>
         {

@@ -29,6 +29,9 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool BoatFull { get; private set; }
 
+    /// <summary>The skill slots put on the quick bar, in order.</summary>
+    public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
+
     public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
 
     public Button offersButton { get; } = InvisibleButton(buttonParent, "Offers");
@@ -37,12 +40,36 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public Button diamondsButton { get; } = InvisibleButton(buttonParent, "Diamonds");
 
-    public IUI_DoubleCoins doubleCoinsButton { get; } = new StandInPowerUp();
+    public StandInPowerUp DoubleCoins { get; } = new();
 
-    public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
+    public StandInPowerUp DoubleFish { get; } = new();
 
-    /// <summary>The one panel that stands in for each of the inventory window's ten.</summary>
-    public StandInPanel Panel { get; } = new();
+    public IUI_DoubleCoins doubleCoinsButton => DoubleCoins;
+
+    public IUI_DoubleFish doubleFishButton => DoubleFish;
+
+    public StandInFishNetSkill FishNet { get; } = new(InvisibleButton(buttonParent, "Fish Net"));
+
+    // The inventory window's ten panels.
+    public StandInPanel catInventoryView { get; } = new();
+
+    public StandInPanel rodInventoryView { get; } = new();
+
+    public StandInPanel hatInventoryView { get; } = new();
+
+    public StandInPanel boatInventoryView { get; } = new();
+
+    public StandInPanel fishInventoryView { get; } = new();
+
+    public StandInPanel baitFishInventoryView { get; } = new();
+
+    public StandInPanel skillInventory { get; } = new();
+
+    public StandInPanel uiRandomBox { get; } = new();
+
+    public StandInPanel treasureInventoryView { get; } = new();
+
+    public StandInPanel boatAccessoryInventory { get; } = new();
 
     public bool AnySlotAvailable => true;
 
@@ -62,9 +89,7 @@ public sealed class StandInHud(Transform buttonParent) :
     {
     }
 
-    public void RequestEquip(ItemSlot<Skill> slot)
-    {
-    }
+    public void RequestEquip(ItemSlot<Skill> slot) => EquippedSkills.Add(slot);
 
     public void Launch(string tutorial)
     {
@@ -82,14 +107,37 @@ public sealed class StandInHud(Transform buttonParent) :
         }
     }
 
-    private sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
+    /// <summary>A power-up offer that counts its openings; its panel is in the state a test gives it.</summary>
+    public sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
     {
         public uint attemptsAmount { get; private set; }
 
-        public ViewState PanelState => ViewState.Hidden;
+        public ViewState PanelState { get; set; } = ViewState.Hidden;
 
-        public event Action<SkillController>? OnRequestActivation { add { } remove { } }
+        public SkillController? Skill { get; private set; }
+
+        public event Action<SkillController>? OnRequestActivation;
 
         public void ShowView() => attemptsAmount++;
+
+        public void Initialize(SkillController? skill) => Skill = skill;
+
+        /// <summary>Plays the player's acceptance of the offer.</summary>
+        public void Accept()
+        {
+            if (Skill is { } skill) OnRequestActivation?.Invoke(skill);
+        }
+    }
+
+    /// <summary>A fish-net view that keeps its skill.</summary>
+    public sealed class StandInFishNetSkill(Button button) : IUI_FishNetSkill
+    {
+        public Button button { get; } = button;
+
+        public SkillController? Skill { get; private set; }
+
+        public void Initialize(SkillController? skill) => Skill = skill;
+
+        public void SetActive(bool value) => button.gameObject.SetActive(value);
     }
 }
