@@ -2,6 +2,7 @@ using TideWell.Desktop.AdsTest;
 using TideWell.Desktop.EngineTest;
 using TideWell.Desktop.GameTest;
 using TideWell.Desktop.HudTest;
+using TideWell.Desktop.RunDialogsTest;
 using TideWell.Desktop.UiTest;
 using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Scenes;
@@ -24,6 +25,7 @@ public static class VisualCheckScenes
         (FishingTestScene.Name, FishingTestScene.Build),
         (HudTestScene.Name, HudTestScene.Build),
         (ShopTestScene.Name, ShopTestScene.Build),
+        (RunDialogsTestScene.Name, RunDialogsTestScene.Build),
     ];
 
     public static void RegisterAll()

@@ -98,9 +98,11 @@ public sealed class HudHubTests : GameTest
     }
 
     [Fact]
-    public void An_empty_list_never_blocks_play_input_and_the_inventory_window_is_listed()
+    public void An_empty_list_never_blocks_play_input_and_the_inventory_window_and_run_dialogs_are_listed()
     {
-        Assert.Equal([HudScreen.InventoryWindowName], Main.viewsToLockMovement.Select(v => v.gameObject.name));
+        Assert.Equal(
+            [HudScreen.InventoryWindowName, HudDialogs.FishEscapeName, HudDialogs.TreasureEscapeName, HudDialogs.ChestName, HudDialogs.SpinName],
+            Main.viewsToLockMovement.Select(v => v.gameObject.name));
         UI_Inventory.Instance!.UIView!.Show(instant: true);
         Assert.True(Hub.AnyActiveView);
 

@@ -26,10 +26,10 @@ public class ActionButton : Behaviour
         if (label is not null) label.text = text;
     }
 
-    /// <summary>Sets whether the button can be used, then tints it by what the button now reports.</summary>
+    /// <summary>Sets whether the button can be used, then tints it by its own flag (a dialog that is still opening would dim it otherwise).</summary>
     public void SetInteractuable(bool value)
     {
         if (UIButton is { } kitButton) kitButton.interactable = value;
-        if (Image is { } tinted) tinted.color = UIButton?.IsInteractable() == true ? enableColor : disableColor;
+        if (Image is { } tinted) tinted.color = UIButton?.interactable == true ? enableColor : disableColor;
     }
 }

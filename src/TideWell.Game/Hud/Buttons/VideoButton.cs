@@ -15,11 +15,16 @@ public sealed class VideoButton : ChestPositiveButton
         if (adsText is not null) adsText.text = text;
     }
 
+    /// <summary>Whether the last request's video was watched to the end; a request that never reached its video counts as unwatched.</summary>
+    public bool VideoWatched { get; private set; }
+
     /// <summary>The content is looked up before the video, so that no video is watched for a request that cannot be made.</summary>
     public override Task<(bool ok, List<Reward>? rewards, Price? price)> SendRequest() => Guarded(async () =>
     {
+        VideoWatched = false;
         if (await PrepareRequest() is not { } target) return ChoiceRequests.Refused;
-        if (!await AdsManager.ShowRewarded())
+        VideoWatched = await AdsManager.ShowRewarded();
+        if (!VideoWatched)
         {
             SetUsable(true);
             return ChoiceRequests.Refused;

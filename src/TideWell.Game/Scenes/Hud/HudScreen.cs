@@ -82,6 +82,7 @@ public sealed class HudScreen : IScreenBuilder
         shieldTime.rectTransform.anchoredPosition = new Vector2(0, -ShieldSize.Y / 2 - ShieldTimeSize.Y / 2);
 
         var inventory = InventoryWindow(parent, coins, diamonds, later, values);
+        var dialogs = HudDialogs.Build(Canvas("Dialogs Canvas", HudLayers.Dialogs, parent).transform, values);
         HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
         var hub = root.gameObject.AddComponent<UI_Main>(h =>
         {
@@ -90,9 +91,9 @@ public sealed class HudScreen : IScreenBuilder
             h.deepLimitReachedIndicator = later.DeepLimitReachedIndicator;
             h.fullBoatIndicator = later.FullBoatIndicator;
             h.uIButtonInventory = later;
-            h.fishingEvent = later;
-            h.treasureEvent = later;
-            h.chestView = later;
+            h.fishingEvent = dialogs.Fish;
+            h.treasureEvent = dialogs.Treasure;
+            h.chestView = dialogs.Chest;
             h.uiExp = later;
             h.rodlengthText = rodLength;
             h.shield = shield.rectTransform;

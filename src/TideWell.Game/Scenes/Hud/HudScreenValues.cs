@@ -41,6 +41,9 @@ public sealed class HudScreenValues : DataAsset
     /// <summary>The box the new-catch banner fits its icon into.</summary>
     public required System.Numerics.Vector2 bannerIconBox;
 
+    /// <summary>The run dialogs' texts (entries of the "UI" table) and the wheel's cancel and close tints.</summary>
+    public required DialogValues dialogs;
+
     public sealed class Tab
     {
         public required string name;

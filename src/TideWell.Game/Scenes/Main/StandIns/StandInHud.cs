@@ -1,12 +1,7 @@
-using ApiCorvane.Entities;
 using ApiTideWell.Entities.Items;
 using TideWell.Engine.Core;
-using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Fishing.Chests;
-using TideWell.Game.Fishing.Creatures;
-using TideWell.Game.Fishing.Treasures;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Skills;
 using TideWell.Game.Hud.Contracts;
@@ -16,12 +11,11 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The HUD's parts not built yet, behind the hub's accessors: they draw nothing; the dialogs answer
-/// no at once, the presentations end at once, no tutorial runs, and the rest keeps its state for tests.
+/// The HUD's parts not built yet, behind the hub's accessors: they draw nothing, no tutorial runs,
+/// and the rest keeps its state for tests.
 /// </summary>
 public sealed class StandInHud(Transform buttonParent) :
-    IUI_Principal, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
-    ISkillsGrid, ITutorialManager
+    IUI_Principal, IUI_Exp, IUIButtonInventory, ISkillsGrid, ITutorialManager
 {
     public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
 
@@ -78,12 +72,6 @@ public sealed class StandInHud(Transform buttonParent) :
     public void Initialize(ExpController expController) => ExpController = expController;
 
     public void PlayerController_OnBoatFull() => BoatFull = true;
-
-    public Task<bool> Show(FishingEvent kind, FishController fish, ushort attempt) => Task.FromResult(false);
-
-    public Task<bool> Show(TreasureController treasure, ushort attempt) => Task.FromResult(false);
-
-    public Task<bool> Show(Chest chest) => Task.FromResult(false);
 
     public void SetActiveButton(bool active)
     {
