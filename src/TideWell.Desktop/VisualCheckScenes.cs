@@ -24,6 +24,7 @@ public static class VisualCheckScenes
         (EndingScreensTestScene.Name, EndingScreensTestScene.Build),
         (FishingTestScene.Name, FishingTestScene.Build),
         (HudTestScene.Name, HudTestScene.Build),
+        (ShopTestScene.Name, ShopTestScene.Build),
         (RunDialogsTestScene.Name, RunDialogsTestScene.Build),
     ];
 

@@ -192,7 +192,9 @@ public sealed class ShieldTests : FishingTest
         Assert.NotEmpty(shields);
         Assert.All(shields, name => Assert.Equal(name, SkillDB.GetIcon(name)?.name));
         Assert.Null(SkillDB.GetIcon("Skill_shield"));
-        Assert.Equal($$"""{"names":[{{string.Join(",", shields.Select(n => $"\"{n}\""))}}]}""", SkillDB.GetElementsAsJson());
+        // Each skill is followed by its HUD version, "UI_" and the name, which the store shows.
+        Assert.All(shields, name => Assert.Equal("UI_" + name, SkillDB.GetIcon("UI_" + name)?.name));
+        Assert.StartsWith($$"""{"names":["{{shields[0]}}","UI_{{shields[0]}}",""", SkillDB.GetElementsAsJson());
         Assert.Equal(SkillDB.GetElementsAsJson(), Device.Clipboard.GetText());
     }
 

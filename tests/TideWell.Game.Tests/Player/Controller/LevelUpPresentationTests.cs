@@ -48,7 +48,11 @@ public class LevelUpPresentationTests : PlayerControllerTest
 
         public void CloseRewards() => ShowingItems = false;
 
-        public Task AwaitAnimation() => GameTask.WaitUntil(() => !ShowingItems);
+        public async Task AwaitAnimation()
+        {
+            do await GameTask.NextFrame();
+            while (ShowingItems);
+        }
 
         public Task ShowRewards(string title, IReadOnlyList<Sprite> icons)
         {
