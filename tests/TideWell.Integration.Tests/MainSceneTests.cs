@@ -1,10 +1,9 @@
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Networking;
-using TideWell.Engine.Preferences;
-using TideWell.Engine.Scenes;
 using TideWell.Game.Fishing.Environment;
+using UI_Inventory = TideWell.Game.Hud.UI_Inventory;
+using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
-using TideWell.Game.Scenes;
 
 namespace TideWell.Integration.Tests;
 
@@ -14,12 +13,10 @@ using Fishing = CV.PlayerActionsSystem.PlayerActions.Fishing;
 /// <summary>The game's scene "Main" headless, starting up and reloading against the real server.</summary>
 public class MainSceneTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     [Fact]
     public void Main_starts_up_to_ready_with_the_holder_and_the_creature_slots_filled()
     {
-        using var game = StartedGame(out var ready);
+        using var game = MainGame.Started(out var ready);
 
         var data = DataController.Instance!;
         Assert.Equal(1, ready());
@@ -37,7 +34,7 @@ public class MainSceneTests
     [Fact]
     public void A_refused_upload_reloads_with_one_player_fetch_and_no_game_data_fetch()
     {
-        using var game = StartedGame(out var ready);
+        using var game = MainGame.Started(out var ready);
         var counting = new CountingTransport(Http.Transport);
         Http.Transport = counting;
         var slots = CreatureSlots();
@@ -46,7 +43,7 @@ public class MainSceneTests
 
         ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
         var again = ready;
-        RunUntil(game, () => again() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+        MainGame.RunUntil(game, () => again() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
 
         Assert.Equal(1, counting.Count(ApiTideWell.EndPoints.SYNC_ACTIONS));
         Assert.Equal(1, counting.Count(ApiTideWell.EndPoints.INITIALIZE_GAME));
@@ -55,28 +52,28 @@ public class MainSceneTests
         Assert.Equal(slots, CreatureSlots());
     }
 
+    [Fact]
+    public void After_a_refused_upload_the_new_hub_and_inventory_window_hold_the_servers_balances()
+    {
+        using var game = MainGame.Started(out var ready);
+        var oldHub = UI_Main.Instance;
+        var oldWindow = UI_Inventory.Instance;
+        UI_Main.UI_Inventory!.coinsView.SetAmount(999_999);
+
+        ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
+        MainGame.RunUntil(game, () => ready() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+
+        var wallet = DataController.Instance!.PlayerInventory!.currency!;
+        Assert.NotSame(oldHub, UI_Main.Instance);
+        Assert.NotSame(oldWindow, UI_Inventory.Instance);
+        Assert.Same(UI_Inventory.Instance, UI_Main.UI_Inventory);
+        Assert.Equal(wallet.Single(c => c.name == "coin").amount, UI_Main.UI_Inventory!.coinsView.Amount);
+        Assert.Equal(wallet.Single(c => c.name == "diamond").amount, UI_Main.UI_Inventory.diamondView.Amount);
+        Assert.NotEqual(999_999u, UI_Main.UI_Inventory.coinsView.Amount);
+    }
+
     private static int[] CreatureSlots() =>
         DataController.Instance!.CurrentWorldData!.world![0].value!.depthLevels!.Select(l => l.aquaticCreatures?.slots?.Count ?? 0).ToArray();
-
-    private static LoopbackGame StartedGame(out Func<int> ready)
-    {
-        var game = new LoopbackGame();
-        var readyCount = 0;
-        ready = () => readyCount;
-        GameScenes.RegisterAll();
-        DataLoader.OnReady += () => readyCount++;
-        PlayerPrefs.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
-        SceneManager.LoadScene(GameScenes.FirstScene);
-        RunUntil(game, () => readyCount > 0, "Main did not become ready");
-        return game;
-    }
-
-    private static void RunUntil(LoopbackGame game, Func<bool> condition, string failure)
-    {
-        var started = DateTime.UtcNow;
-        game.Host.RunUntil(() => condition() || DateTime.UtcNow - started > Patience, maxFrames: int.MaxValue);
-        Assert.True(condition(), failure + ": " + string.Join(" | ", game.Host.Logs.Lines.Select(l => l.Message).TakeLast(10)));
-    }
 
     private sealed class CountingTransport(IHttpTransport inner) : IHttpTransport
     {

@@ -53,10 +53,8 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     /// <summary>The window's view.</summary>
     public View? UIView { get; set; }
 
-    /// <summary>The player inventory the window was bound to last.</summary>
-    public PlayerInventory? BoundInventory { get; private set; }
-
-    public void Initialize(PlayerInventory playerInventory) => BoundInventory = playerInventory;
+    /// <summary>The player inventory the window was bound to last; its panels show it once they are built.</summary>
+    public PlayerInventory? boundInventory { get; private set; }
 
     ICurrencyView IUI_Inventory.coinsView => coinsView;
 
@@ -89,6 +87,8 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     public IUI_InventoryPanel UI_RandomBox => uiRandomBox;
 
     public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
+
+    public void Initialize(PlayerInventory playerInventory) => boundInventory = playerInventory;
 
     protected override void Awake()
     {

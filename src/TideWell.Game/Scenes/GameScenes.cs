@@ -15,6 +15,7 @@ public static class GameScenes
         // The player's first: each boat template carries the deck display and its sprite template.
         PlayerTemplates.Register();
         FishingTemplates.RegisterAll();
+        CatFigureTemplate.Register();
         MainScene.Register();
     }
 }

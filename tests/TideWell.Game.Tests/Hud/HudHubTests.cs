@@ -175,7 +175,7 @@ public sealed class HudHubTests : GameTest
         HudScreen.Build(new GameObject("Main").transform);
 
         Assert.Same(registry.Hud, Hub.UI_Principal);
-        Assert.Same(registry.Hud!.Panel, Hub.UI_Inventory!.fishInventoryView);
+        Assert.Same(registry.Hud!.fishInventoryView, Hub.UI_Inventory!.fishInventoryView);
     }
 
     private View ViewIn(ViewState state)

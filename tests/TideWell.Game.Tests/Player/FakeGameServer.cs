@@ -40,6 +40,18 @@ public sealed class FakeGameServer
 
     public bool RefuseUploads { get; set; }
 
+    /// <summary>The data of a confirmed level-up; none refuses every level-up.</summary>
+    public string? LevelUp { get; set; }
+
+    /// <summary>The data of a confirmed mission claim; none refuses every claim.</summary>
+    public string? Claim { get; set; } = """{ "rewards": [], "removesAds": false }""";
+
+    /// <summary>The mission book the missions fetch sends.</summary>
+    public string Missions { get; set; } = """{ "missionBook": { "name": "mission_book", "stats": { "weekly": { "missions": [] }, "daily": { "missions": [] } } } }""";
+
+    /// <summary>The body of each request, by operation, in the order they came.</summary>
+    public List<(string Call, string? Body)> Bodies { get; } = [];
+
     public string Ship { get; set; } = StartingShip;
 
     public bool AdsEnabled { get; set; } = true;
@@ -93,6 +105,7 @@ public sealed class FakeGameServer
     {
         var call = CallName(request.Url[BaseUrl.Length..]);
         Calls.Add(call);
+        Bodies.Add((call, request.Body));
         Arrived?.Invoke(call);
         if (Silent.Contains(call)) return Reply.NoConnection();
         if (call == "sync" && !RefuseUploads) TakeBoatChange(request.Body);
@@ -106,7 +119,10 @@ public sealed class FakeGameServer
             "sync" when RefuseUploads => Reply.Status(409, """{"success":false,"status":"error","data":null,"error":{"code":"OutOfSync","message":"refused"}}"""),
             "sync" => Reply.Ok(Ok("{}")),
             "delete" => Reply.Ok(Ok("{}")),
-            "levelup" or "username" => Reply.Status(400, """{"success":false,"status":"error","data":null,"error":{"code":"Refused","message":"no"}}"""),
+            "levelup" when LevelUp is not null => Reply.Ok(Ok(LevelUp)),
+            "claim" when Claim is not null => Reply.Ok(Ok(Claim)),
+            "missions" => Reply.Ok(Ok(Missions)),
+            "levelup" or "username" or "claim" => Reply.Status(400, """{"success":false,"status":"error","data":null,"error":{"code":"Refused","message":"no"}}"""),
             _ when call.StartsWith("world:", StringComparison.Ordinal) => Reply.Ok(Ok(World(call["world:".Length..]))),
             _ => throw new InvalidOperationException($"The fake server has no answer for {request.Method} {request.Url}."),
         };
@@ -134,6 +150,8 @@ public sealed class FakeGameServer
             Wire.DeleteAccount => "delete",
             Wire.PlayerLevelUp => "levelup",
             Wire.PlayerChangeUsername => "username",
+            Wire.GetMissions => "missions",
+            Wire.ClaimMissions => "claim",
             _ => path,
         };
     }

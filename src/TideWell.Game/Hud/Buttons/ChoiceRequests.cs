@@ -35,6 +35,18 @@ internal static class ChoiceRequests
         return null;
     }
 
+    /// <summary>A redemption's outcome: its rewards, after the ads removal it asks for; the notice and none when it failed or no reply came.</summary>
+    public static (bool ok, List<Reward>? rewards, Price? price) Redeemed(bool succeeded, bool removesAds, List<Reward>? rewards)
+    {
+        if (!succeeded)
+        {
+            ShowNotice();
+            return Refused;
+        }
+        RemoveAdsWhen(removesAds);
+        return (true, rewards ?? [], null);
+    }
+
     public static void RemoveAdsWhen(bool removesAds)
     {
         if (removesAds) DataLoader.RemoveAds();

@@ -35,13 +35,7 @@ public sealed class MiningRequestButton : Behaviour
             }
             if (!await AdsManager.ShowRewarded()) return ChoiceRequests.Refused;
             var reply = await ApiController.RedeemVideoStoreItem(store, content);
-            if (reply is not { success: true, data: { } redeemed })
-            {
-                ChoiceRequests.ShowNotice();
-                return ChoiceRequests.Refused;
-            }
-            ChoiceRequests.RemoveAdsWhen(redeemed.removesAds);
-            return (true, redeemed.rewards ?? [], null);
+            return ChoiceRequests.Redeemed(reply is { success: true, data: not null }, reply?.data?.removesAds == true, reply?.data?.rewards);
         }
         finally
         {

@@ -10,12 +10,6 @@ public sealed class ReedemFreeButton : ChestPositiveButton
     {
         if (await PrepareRequest() is not { } target) return ChoiceRequests.Refused;
         var reply = await ApiController.RedeemFreeStoreItem(target.store, target.content);
-        if (reply is not { success: true, data: { } redeemed })
-        {
-            ChoiceRequests.ShowNotice();
-            return ChoiceRequests.Refused;
-        }
-        ChoiceRequests.RemoveAdsWhen(redeemed.removesAds);
-        return (true, redeemed.rewards ?? [], null);
+        return ChoiceRequests.Redeemed(reply is { success: true, data: not null }, reply?.data?.removesAds == true, reply?.data?.rewards);
     });
 }

@@ -25,12 +25,6 @@ public sealed class VideoButton : ChestPositiveButton
             return ChoiceRequests.Refused;
         }
         var reply = await ApiController.RedeemVideoStoreItem(target.store, target.content);
-        if (reply is not { success: true, data: { } redeemed })
-        {
-            ChoiceRequests.ShowNotice();
-            return ChoiceRequests.Refused;
-        }
-        ChoiceRequests.RemoveAdsWhen(redeemed.removesAds);
-        return (true, redeemed.rewards ?? [], null);
+        return ChoiceRequests.Redeemed(reply is { success: true, data: not null }, reply?.data?.removesAds == true, reply?.data?.rewards);
     });
 }

@@ -70,7 +70,7 @@ public sealed class HudScreen : IScreenBuilder
         var coins = Currency(stripBar.transform, CoinsName, "ui_coin", CoinsPosition, values.coinsAnimatedColor, values);
         var diamonds = Currency(stripBar.transform, DiamondsName, "ui_diamond", DiamondsPosition, values.diamondsAnimatedColor, values);
 
-        var rodLength = UiFactory.Label(root, RodLengthName, "0.0m", UiTheme.HeadingSize, UiTheme.Foam);
+        var rodLength = UiFactory.Label(root, RodLengthName, "", UiTheme.HeadingSize, UiTheme.Foam);
         rodLength.rectTransform.sizeDelta = RodLengthSize;
         Pin(rodLength.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), RodLengthPosition);
         var shield = UiFactory.Icon(root, "Shield", "UI_skill_shield", ShieldSize);
@@ -80,6 +80,7 @@ public sealed class HudScreen : IScreenBuilder
         shieldTime.rectTransform.anchoredPosition = new Vector2(0, -ShieldSize.Y / 2 - ShieldTimeSize.Y / 2);
 
         var inventory = InventoryWindow(parent, coins, diamonds, later, values);
+        HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
         var hub = root.gameObject.AddComponent<UI_Main>(h =>
         {
             h.uiPrincipal = later;
@@ -174,7 +175,6 @@ public sealed class HudScreen : IScreenBuilder
             v.HideTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
         });
         back.onClick.AddListener(() => view.Hide());
-        var panel = later.Panel;
         return root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = view;
@@ -183,16 +183,16 @@ public sealed class HudScreen : IScreenBuilder
             w.navBarScrollRect = scroll;
             w.coinsView = coins;
             w.diamondView = diamonds;
-            w.catInventoryView = panel;
-            w.rodInventoryView = panel;
-            w.hatInventoryView = panel;
-            w.boatInventoryView = panel;
-            w.fishInventoryView = panel;
-            w.baitFishInventoryView = panel;
-            w.treasureInventoryView = panel;
-            w.skillInventory = panel;
-            w.uiRandomBox = panel;
-            w.boatAccessoryInventory = panel;
+            w.catInventoryView = later.catInventoryView;
+            w.rodInventoryView = later.rodInventoryView;
+            w.hatInventoryView = later.hatInventoryView;
+            w.boatInventoryView = later.boatInventoryView;
+            w.fishInventoryView = later.fishInventoryView;
+            w.baitFishInventoryView = later.baitFishInventoryView;
+            w.treasureInventoryView = later.treasureInventoryView;
+            w.skillInventory = later.skillInventory;
+            w.uiRandomBox = later.uiRandomBox;
+            w.boatAccessoryInventory = later.boatAccessoryInventory;
         });
     }
 

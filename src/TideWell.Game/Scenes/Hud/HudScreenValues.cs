@@ -33,6 +33,14 @@ public sealed class HudScreenValues : DataAsset
     /// <summary>The inventory window's tabs in order: the tab object's name and the "UI" entry of its caption.</summary>
     public required List<Tab> inventoryTabs;
 
+    /// <summary>The reward grid's layouts by number of rewards, and from how many rewards on it grows with its content.</summary>
+    public required List<Foundation.UI.GridConfiguration> gridConfigurations;
+
+    public required int gridPreferredSizeAfter;
+
+    /// <summary>The box the new-catch banner fits its icon into.</summary>
+    public required System.Numerics.Vector2 bannerIconBox;
+
     public sealed class Tab
     {
         public required string name;

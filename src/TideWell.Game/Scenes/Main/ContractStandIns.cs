@@ -35,9 +35,6 @@ public sealed class ContractStandIns : IScreenBuilder
         {
             var hud = Hud = new StandInHud(transform);
             var screens = Screens = new StandInScreens();
-            UI_NewFishCaugthAnimation.Instance = hud;
-            UI_RewardAnimator.Instance = hud;
-            UI_GridRewardAnimator.Instance = hud;
             SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;
             UI_ShopController.Instance = screens;
@@ -51,9 +48,6 @@ public sealed class ContractStandIns : IScreenBuilder
 
         protected override void OnDestroy()
         {
-            if (UI_NewFishCaugthAnimation.Instance == Hud) UI_NewFishCaugthAnimation.Instance = null;
-            if (UI_RewardAnimator.Instance == Hud) UI_RewardAnimator.Instance = null;
-            if (UI_GridRewardAnimator.Instance == Hud) UI_GridRewardAnimator.Instance = null;
             if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
             if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
             if (UI_ShopController.Instance == Screens) UI_ShopController.Instance = null;

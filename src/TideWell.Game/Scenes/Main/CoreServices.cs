@@ -35,7 +35,9 @@ public sealed class CoreServices : IScreenBuilder
         manager.AddComponent<InternetConnectionChecker>();
         manager.AddComponent<InGameManager>();
         new GameObject(nameof(ActionsSyncronizer), parent).AddComponent<ActionsSyncronizer>();
-        new GameObject(nameof(MissionsController), parent).AddComponent<MissionsController>();
+        var missions = new GameObject(nameof(MissionsController), parent);
+        missions.AddComponent<MissionsController>();
+        missions.AddComponent<MissionsTrakingController>();
         return parent?.gameObject ?? manager;
     }
 }

@@ -25,9 +25,10 @@ public static class MainScene
     [
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
-        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<ContractStandIns>(),
+        // The HUD before the player: the player's parts reach the hub's accessors without a check.
         ScreenBuilder.Of<HudScreen>(),
+        ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
         ScreenBuilder.Of<TermsScreen>(),

@@ -21,13 +21,16 @@ namespace TideWell.Game.Scenes.Main.StandIns;
 /// </summary>
 public sealed class StandInHud(Transform buttonParent) :
     IUI_Principal, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
-    IUI_NewFishCaugthAnimation, IUI_RewardAnimator, IUI_GridRewardAnimator, ISkillsGrid, ITutorialManager
+    ISkillsGrid, ITutorialManager
 {
     public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
 
     public IWorldIndicator FullBoatIndicator { get; } = new StandInIndicator();
 
     public bool BoatFull { get; private set; }
+
+    /// <summary>The skill slots put on the quick bar, in order.</summary>
+    public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
 
     public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
 
@@ -41,10 +44,26 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
 
-    /// <summary>The one panel that stands in for each of the inventory window's ten.</summary>
-    public StandInPanel Panel { get; } = new();
+    // The inventory window's ten panels.
+    public StandInPanel catInventoryView { get; } = new();
 
-    public bool ShowingItems => false;
+    public StandInPanel rodInventoryView { get; } = new();
+
+    public StandInPanel hatInventoryView { get; } = new();
+
+    public StandInPanel boatInventoryView { get; } = new();
+
+    public StandInPanel fishInventoryView { get; } = new();
+
+    public StandInPanel baitFishInventoryView { get; } = new();
+
+    public StandInPanel skillInventory { get; } = new();
+
+    public StandInPanel uiRandomBox { get; } = new();
+
+    public StandInPanel treasureInventoryView { get; } = new();
+
+    public StandInPanel boatAccessoryInventory { get; } = new();
 
     public bool AnySlotAvailable => true;
 
@@ -60,21 +79,11 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public Task<bool> Show(Chest chest) => Task.FromResult(false);
 
-    public Task ShowFish(ItemBase item) => Task.CompletedTask;
-
-    public void ShowRewards(List<Reward> rewards)
-    {
-    }
-
-    public Task ShowRewards(string title, IReadOnlyList<Sprite> icons) => Task.CompletedTask;
-
     public void SetActiveButton(bool active)
     {
     }
 
-    public void RequestEquip(ItemSlot<Skill> slot)
-    {
-    }
+    public void RequestEquip(ItemSlot<Skill> slot) => EquippedSkills.Add(slot);
 
     public void Launch(string tutorial)
     {

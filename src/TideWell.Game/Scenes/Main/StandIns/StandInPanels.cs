@@ -5,7 +5,7 @@ using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
 
-/// <summary>An inventory panel that draws nothing and keeps the item last marked in use.</summary>
+/// <summary>An inventory panel that draws nothing and keeps the item last marked in use; each panel of the window is its own.</summary>
 public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_SkillInventory, IUI_FishInventory, IUI_TreasureInventory
 {
     private uint _coinsBooster;
@@ -16,7 +16,13 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
 
     public event Action<string?>? OnRequestCombine;
 
-    event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse { add { } remove { } }
+    private event Action<ItemSlot<Skill>>? OnRequestSkillUse;
+
+    event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse
+    {
+        add => OnRequestSkillUse += value;
+        remove => OnRequestSkillUse -= value;
+    }
 
     public string? ItemInUse { get; private set; }
 
@@ -43,6 +49,9 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
 
     /// <summary>Plays the player's choice of an item, as the panel's cells would.</summary>
     public void Use(string? itemID) => OnRequestUse?.Invoke(itemID);
+
+    /// <summary>Plays the player's choice of a skill, as the skill panel's cells would.</summary>
+    public void UseSkill(ItemSlot<Skill> slot) => OnRequestSkillUse?.Invoke(slot);
 
     /// <summary>Plays a successful combine of an item, as the panel's cells would.</summary>
     public void Combine(string? itemID) => OnRequestCombine?.Invoke(itemID);
