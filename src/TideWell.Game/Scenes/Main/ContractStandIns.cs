@@ -1,3 +1,4 @@
+using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
@@ -34,7 +35,7 @@ public sealed class ContractStandIns : IScreenBuilder
         protected override void Awake()
         {
             var hud = Hud = new StandInHud(transform);
-            var screens = Screens = new StandInScreens();
+            var screens = Screens = new StandInScreens(gameObject.AddComponent<AudioSource>());
             SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;
             UI_ShopController.Instance = screens;

@@ -3,6 +3,13 @@ using TideWell.Engine.Hosting;
 
 namespace TideWell.Game.Store.Contracts;
 
+/// <summary>The form that buys a store content as a gift for another player.</summary>
+public interface IUI_SendGiftForm
+{
+    /// <summary>Shows the form for that content of that store list, with its prices and the amount chosen.</summary>
+    void SetInfo(List<Price> prices, string store, string contentId, uint amount);
+}
+
 /// <summary>The gift form of the store.</summary>
 public static class UI_SendGiftForm
 {

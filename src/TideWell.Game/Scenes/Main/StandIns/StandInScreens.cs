@@ -1,5 +1,8 @@
+using ApiCorvane.Entities;
 using ApiTideWell.DTO;
 using ApiTideWell.Entities.GameData;
+using TideWell.Engine.Audio;
+using TideWell.Engine.Logging;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Store.Contracts;
 
@@ -9,9 +12,13 @@ namespace TideWell.Game.Scenes.Main.StandIns;
 /// The store, diary and meta screens until they exist: they draw nothing and keep what they were
 /// given; the diary knows no fish by level.
 /// </summary>
-public sealed class StandInScreens :
-    IUI_ShopController, IUI_BondlesShop, IUI_FishDiaryController, IUI_PiggyBank, IUI_Ruletazo, IUI_CatsCrew, IUI_ChangeUsername
+public sealed class StandInScreens(AudioSource? purchaseSounds = null) :
+    IUI_ShopController, IUI_BondlesShop, IUI_FishDiaryController, IUI_PiggyBank, IUI_Ruletazo, IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
 {
+    public IUI_SendGiftForm UI_SendGiftForm => this;
+
+    public AudioSource? AudioSource => purchaseSounds;
+
     public GetStoresResponse? ShopStores { get; private set; }
 
     public GetStoresResponse? BundleStores { get; private set; }
@@ -45,4 +52,7 @@ public sealed class StandInScreens :
     public void Initialize() => CrewInitializations++;
 
     public void OnPlayerLevelChange(uint level) => LastLevel = level;
+
+    public void SetInfo(List<Price> prices, string store, string contentId, uint amount) =>
+        Log.Info($"Gift form asked for {amount} of {contentId} of {store}; gifts are not sold yet");
 }
