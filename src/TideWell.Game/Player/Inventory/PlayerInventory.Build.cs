@@ -1,3 +1,4 @@
+using ApiCorvane.Entities;
 using ApiTideWell.DTO;
 using ApiTideWell.Entities.Characters;
 using ApiTideWell.Entities.Items;
@@ -77,7 +78,7 @@ public sealed partial class PlayerInventory
     /// <summary>One copy per owned character, made by <paramref name="make"/>; none from it skips the entry silently.</summary>
     private static void LoadCharacters<TEntry, TItem>(List<TEntry>? entries, List<TItem>? catalogue, Inventory<TItem> inventory,
         string loader, string kind, Func<TItem, TEntry, TItem?> make)
-        where TEntry : ApiCorvane.Entities.InventoryItem
+        where TEntry : InventoryItem
         where TItem : class, IItem
     {
         foreach (var entry in entries ?? [])
@@ -92,7 +93,7 @@ public sealed partial class PlayerInventory
     }
 
     /// <summary>The game data's own record per owned item that <paramref name="fits"/>; others are skipped silently.</summary>
-    private static void LoadItems<TItem>(IEnumerable<ApiCorvane.Entities.InventoryItem>? entries, List<TItem>? catalogue, Inventory<TItem> inventory,
+    private static void LoadItems<TItem>(IEnumerable<InventoryItem>? entries, List<TItem>? catalogue, Inventory<TItem> inventory,
         Func<string?, string> notFound, Func<TItem, bool> fits)
         where TItem : class, IItem
     {

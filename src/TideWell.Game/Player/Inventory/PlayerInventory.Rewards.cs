@@ -1,4 +1,5 @@
 using ApiCorvane.Entities;
+using ApiTideWell.Entities.Items;
 using TideWell.Engine.Logging;
 using TideWell.Game.Hud.Contracts;
 
@@ -71,7 +72,7 @@ public sealed partial class PlayerInventory
                 if (Find(data.boat_accessory, name) is { } accessory) BoatAcccessoriesInventory.AddItem(accessory, reward.amount);
                 break;
             case "bundle_random_box":
-                RandomBoxInvenotry.AddItem(new ApiTideWell.Entities.Items.RandomBox { name = name }, reward.amount);
+                RandomBoxInvenotry.AddItem(new RandomBox { name = name }, reward.amount);
                 break;
             case "currency":
                 CurrencyView(name)?.AddAmount(reward.amount);

@@ -7,6 +7,7 @@ using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Store.Contracts;
+using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Player;
 
@@ -91,7 +92,7 @@ public sealed partial class PlayerInventory
     /// <summary>Tells the hook the hat of that name and its level; an empty id clears it, an unknown one changes nothing.</summary>
     public void SetCurrentHat(string? hatId) => SetCurrent(hatId, HatInventory, (hook, name, level) => hook.SetCurrentHat(name, level));
 
-    private void SetCurrent<T>(string? id, Inventory<T> inventory, Action<FishingHook, string, uint> tell) where T : TideWell.Protocol.Items.ILevelableItem
+    private void SetCurrent<T>(string? id, Inventory<T> inventory, Action<FishingHook, string, uint> tell) where T : ILevelableItem
     {
         if (Hook(PlayerController) is not { } hook) return;
         if (string.IsNullOrEmpty(id))

@@ -1,5 +1,7 @@
+using System.Reflection;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
+using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
 using TideWell.Protocol.Json;
 using MissionBookRecord = ApiTideWell.Entities.Player.MissionBookInventory;
@@ -88,4 +90,21 @@ public sealed class MissionClaimTests : PlayerCoreTest
         Assert.Same(_missions.MissionType, Assert.Single(_loaded));
         Assert.All(Server.Calls, call => Assert.Equal("missions", call));
     }
+
+    [Fact]
+    public void Midnight_fetches_the_book_again_while_the_controller_lives()
+    {
+        RaiseMidnight();
+        Host.RunUntil(() => _loaded.Count == 1);
+        EngineObject.DestroyImmediate(_missions.gameObject);
+        RaiseMidnight();
+        Host.RunFrames(30);
+
+        Assert.Single(_loaded);
+        Assert.All(Server.Calls, call => Assert.Equal("missions", call));
+    }
+
+    // The tick that reads a new UTC date raises it; here it is raised as that tick would.
+    private static void RaiseMidnight() =>
+        (typeof(InGameManager).GetField(nameof(InGameManager.OnMidnightReached), BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Action)?.Invoke();
 }
