@@ -172,5 +172,7 @@ internal sealed class ShopCellFixture
             ShowingItems = true;
             OnShow?.Invoke();
         }
+
+        public Task AwaitAnimation() => Task.CompletedTask;
     }
 }
