@@ -122,7 +122,7 @@ public sealed class HudHubTests : GameTest
         Hub.UpdateButtonsToLockUnderwater(false);
         Assert.Equal((false, false), (dimmed.interactable, kept.interactable));
         Assert.Equal((0.5f, 1f), (dimmed.GetComponent<CanvasGroup>()!.alpha, keptGroup.alpha));
-        Assert.Same(keptGroup, Main.buttonsToLockUnderwaterCG[1]);
+        Assert.Same(keptGroup, Main.buttonsToLockUnderwaterCG[^1]);
 
         Hub.UpdateButtonsToLockUnderwater(true);
         Assert.Equal((true, true), (dimmed.interactable, kept.interactable));
@@ -174,7 +174,8 @@ public sealed class HudHubTests : GameTest
         var registry = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(new GameObject("Main").transform);
 
-        Assert.Same(registry.Hud, Hub.UI_Principal);
+        Assert.IsType<Game.Hud.Bar.UI_Principal>(Hub.UI_Principal);
+        Assert.Same(registry.Hud, Hub.UI_FishingEvent);
         Assert.Same(registry.Hud!.fishInventoryView, Hub.UI_Inventory!.fishInventoryView);
     }
 

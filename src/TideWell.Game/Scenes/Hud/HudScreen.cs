@@ -6,6 +6,8 @@ using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud;
+using TideWell.Game.Hud.Bar;
+using TideWell.Game.Hud.Markers;
 using TideWell.Game.Scenes.Main;
 using TideWell.Game.Scenes.Main.StandIns;
 using Color = TideWell.Engine.Mathematics.Color;
@@ -62,7 +64,7 @@ public sealed class HudScreen : IScreenBuilder
         var hudCanvas = Canvas("HUD Canvas", HudLayers.Hud, parent);
         var root = UiNodes.Create(HubName, hudCanvas.transform);
         root.Stretch();
-        later ??= new StandInHud(root);
+        later ??= new StandInHud();
 
         var strip = Canvas(TopStripName, HudLayers.TopStrip, parent);
         var stripBar = UiFactory.Panel(strip.transform, "Strip", new Vector2(0, TopStripHeight), UiTheme.SeaDeep.WithAlpha(0.85f));
@@ -81,17 +83,22 @@ public sealed class HudScreen : IScreenBuilder
 
         var inventory = InventoryWindow(parent, coins, diamonds, later, values);
         HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
+        var bar = HudBar.Build(root, stripBar.transform, TopStripHeight, later.doubleCoinsButton, later.doubleFishButton, values);
+        var inventoryButton = HudBar.InventoryWarning(bar.inventoryButton, values);
+        var exp = HudBar.ExpBar(stripBar.transform, bar.levelButton, values);
+        var deepLimit = HudMarkers.Build<DeepLimitReachedIndicator>(root, "Line Limit Marker", values.deepLimitMarker);
+        var fullBoat = HudMarkers.Build<FullBoatIndicator>(root, "Full Boat Marker", values.fullBoatMarker);
         var hub = root.gameObject.AddComponent<UI_Main>(h =>
         {
-            h.uiPrincipal = later;
+            h.uiPrincipal = bar;
             h.inventoryUI = inventory;
-            h.deepLimitReachedIndicator = later.DeepLimitReachedIndicator;
-            h.fullBoatIndicator = later.FullBoatIndicator;
-            h.uIButtonInventory = later;
+            h.deepLimitReachedIndicator = deepLimit;
+            h.fullBoatIndicator = fullBoat;
+            h.uIButtonInventory = inventoryButton;
             h.fishingEvent = later;
             h.treasureEvent = later;
             h.chestView = later;
-            h.uiExp = later;
+            h.uiExp = exp;
             h.rodlengthText = rodLength;
             h.shield = shield.rectTransform;
             h.shieldTime = shieldTime;
@@ -125,6 +132,11 @@ public sealed class HudScreen : IScreenBuilder
         var change = UiFactory.Label(pill.transform, "Change", "", UiTheme.BodySize, gain, TextAnchor.MiddleLeft);
         change.rectTransform.sizeDelta = ChangeLabelSize;
         Pin(change.rectTransform, new Vector2(0, 1), new Vector2(0, 1), ChangeLabelPosition, new Vector2(0, 1));
+        amount.gameObject.AddComponent<StretchWithMaxWidth>(w =>
+        {
+            w.maxWidth = values.balanceMaxWidth;
+            w.rectTransform = amount.rectTransform;
+        });
         change.gameObject.AddComponent<FloatingLabel>();
         // At its end pose until the first change: faded out.
         change.gameObject.AddComponent<UIAnimator>(a => a.Animation = RiseAndFade(values)).Finish();
@@ -137,7 +149,7 @@ public sealed class HudScreen : IScreenBuilder
     }
 
     // Opaque in place, then rising while it fades out; it ends invisible.
-    private static UIAnimation RiseAndFade(HudScreenValues values)
+    internal static UIAnimation RiseAndFade(HudScreenValues values)
     {
         var rise = new Vector2(0, values.changeLabelRise);
         var hold = values.changeLabelHoldSeconds;

@@ -34,7 +34,7 @@ public sealed class ContractStandIns : IScreenBuilder
 
         protected override void Awake()
         {
-            var hud = Hud = new StandInHud(transform);
+            var hud = Hud = new StandInHud();
             var screens = Screens = new StandInScreens(gameObject.AddComponent<AudioSource>());
             SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;

@@ -19,27 +19,13 @@ namespace TideWell.Game.Scenes.Main.StandIns;
 /// The HUD's parts not built yet, behind the hub's accessors: they draw nothing; the dialogs answer
 /// no at once, the presentations end at once, no tutorial runs, and the rest keeps its state for tests.
 /// </summary>
-public sealed class StandInHud(Transform buttonParent) :
-    IUI_Principal, IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, IUI_Exp, IUIButtonInventory,
-    ISkillsGrid, ITutorialManager
+public sealed class StandInHud :
+    IUI_FishingEvent, IUI_TreasureEvent, IUI_Chest, ISkillsGrid, ITutorialManager
 {
-    public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
-
-    public IWorldIndicator FullBoatIndicator { get; } = new StandInIndicator();
-
-    public bool BoatFull { get; private set; }
-
     /// <summary>The skill slots put on the quick bar, in order.</summary>
     public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
 
-    public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
-
-    public Button offersButton { get; } = InvisibleButton(buttonParent, "Offers");
-
-    public Button miningButton { get; } = InvisibleButton(buttonParent, "Mining");
-
-    public Button diamondsButton { get; } = InvisibleButton(buttonParent, "Diamonds");
-
+    /// <summary>The power-up views the bar's double-coins and double-fish buttons carry.</summary>
     public IUI_DoubleCoins doubleCoinsButton { get; } = new StandInPowerUp();
 
     public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
@@ -67,12 +53,6 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool AnySlotAvailable => true;
 
-    public ExpController? ExpController { get; private set; }
-
-    public void Initialize(ExpController expController) => ExpController = expController;
-
-    public void PlayerController_OnBoatFull() => BoatFull = true;
-
     public Task<bool> Show(FishingEvent kind, FishController fish, ushort attempt) => Task.FromResult(false);
 
     public Task<bool> Show(TreasureController treasure, ushort attempt) => Task.FromResult(false);
@@ -87,18 +67,6 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public void Launch(string tutorial)
     {
-    }
-
-    // A button with no graphic: it takes no press and draws nothing, yet keeps its state.
-    private static Button InvisibleButton(Transform parent, string name) => new GameObject(name, parent).AddComponent<Button>();
-
-    private sealed class StandInIndicator : IWorldIndicator
-    {
-        public Transform? TargetElement { get; set; }
-
-        public void SetActive(bool active)
-        {
-        }
     }
 
     private sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish
