@@ -88,7 +88,12 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
 
-    public void Initialize(PlayerInventory playerInventory) => boundInventory = playerInventory;
+    /// <summary>Binds the panels to the player inventory being built.</summary>
+    public void Initialize(PlayerInventory playerInventory)
+    {
+        boundInventory = playerInventory;
+        fishInventoryView.Initialize(playerInventory, playerInventory.FishInventory);
+    }
 
     protected override void Awake()
     {

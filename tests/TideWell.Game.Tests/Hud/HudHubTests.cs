@@ -176,7 +176,8 @@ public sealed class HudHubTests : GameTest
 
         Assert.IsType<Game.Hud.Bar.UI_Principal>(Hub.UI_Principal);
         Assert.Same(registry.Hud, Hub.UI_FishingEvent);
-        Assert.Same(registry.Hud!.fishInventoryView, Hub.UI_Inventory!.fishInventoryView);
+        Assert.Same(registry.Hud!.catInventoryView, Hub.UI_Inventory!.catInventoryView);
+        Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory.fishInventoryView);
     }
 
     private View ViewIn(ViewState state)

@@ -187,6 +187,8 @@ public sealed class HudScreen : IScreenBuilder
             v.HideTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
         });
         back.onClick.AddListener(() => view.Hide());
+        var fish = Store.FishInventoryPanel.Build(panels.transform, InventoryView.Category);
+        navBar.Tabs[0].Panel = fish.GetComponent<View>();
         return root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = view;
@@ -199,7 +201,7 @@ public sealed class HudScreen : IScreenBuilder
             w.rodInventoryView = later.rodInventoryView;
             w.hatInventoryView = later.hatInventoryView;
             w.boatInventoryView = later.boatInventoryView;
-            w.fishInventoryView = later.fishInventoryView;
+            w.fishInventoryView = fish;
             w.baitFishInventoryView = later.baitFishInventoryView;
             w.treasureInventoryView = later.treasureInventoryView;
             w.skillInventory = later.skillInventory;

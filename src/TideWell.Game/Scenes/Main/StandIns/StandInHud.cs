@@ -30,7 +30,7 @@ public sealed class StandInHud :
 
     public IUI_DoubleFish doubleFishButton { get; } = new StandInPowerUp();
 
-    // The inventory window's ten panels.
+    // The inventory window's panels not built yet.
     public StandInPanel catInventoryView { get; } = new();
 
     public StandInPanel rodInventoryView { get; } = new();
@@ -38,8 +38,6 @@ public sealed class StandInHud :
     public StandInPanel hatInventoryView { get; } = new();
 
     public StandInPanel boatInventoryView { get; } = new();
-
-    public StandInPanel fishInventoryView { get; } = new();
 
     public StandInPanel baitFishInventoryView { get; } = new();
 
