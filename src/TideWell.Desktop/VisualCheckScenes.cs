@@ -21,6 +21,7 @@ public static class VisualCheckScenes
         (WidgetsTestScene.Name, WidgetsTestScene.Build),
         (EndingScreensTestScene.Name, EndingScreensTestScene.Build),
         (FishingTestScene.Name, FishingTestScene.Build),
+        (ShopTestScene.Name, ShopTestScene.Build),
     ];
 
     public static void RegisterAll()

@@ -32,6 +32,12 @@ internal sealed class LoopbackGame : IDisposable
     private readonly DirectoryInfo _folder;
 
     public LoopbackGame(params (string Name, string Value)[] serverSettings)
+        : this(ContentPaths.Combine("server"), serverSettings)
+    {
+    }
+
+    /// <summary>A server that reads its seed from <paramref name="serverContent"/> in place of the game's own.</summary>
+    public LoopbackGame(string serverContent, params (string Name, string Value)[] serverSettings)
     {
         // The host resets every process-wide holder, the game's as well, when made and disposed.
         Host = new HeadlessHost(new SystemClock());
@@ -39,7 +45,7 @@ internal sealed class LoopbackGame : IDisposable
         var settings = GameServerSettings.From(
             Defaults.WithValues(serverSettings.Select(s => KeyValuePair.Create(s.Name, s.Value)), "the test"),
             _folder.FullName,
-            ContentPaths.Combine("server")) with { Port = 0 };
+            serverContent) with { Port = 0 };
         // Started off the game thread, so that none of its work waits for a frame.
         Server = Task.Run(() => GameServerHost.StartAsync(settings, ServerClock)).GetAwaiter().GetResult();
         AppSettings.Current = Defaults.WithValues([new(SettingNames.ServerUrl, Server.BaseUrl)], "the test");

@@ -173,6 +173,22 @@ def give_reward():
     return out
 
 
+def purchase_coins():
+    # Coins dropping into a purse: three short metallic clinks, each a little higher.
+    out = silence(0.45)
+    for k, f in enumerate((2093.0, 2637.0, 3136.0)):
+        clink = envelope(mix((tone(f, 0.2), 1.0), (tone(f * 2.76, 0.2), 0.35), (lowpass(noise(0.2, 20 + k), 6000), 0.15)), 0.001, 22)
+        out = mix((out, 1.0), (at(clink, 0.09 * k, 0.45), 0.8))
+    return out
+
+
+def purchase_diamonds():
+    # A bright rising sparkle with a soft shimmer under it.
+    sweep = envelope(tone(1568.0, 0.35, "sine", freq_end=3136.0), 0.005, 6)
+    shimmer = envelope(mix((tone(4186.0, 0.35), 1.0), (tone(5274.0, 0.35), 0.6)), 0.05, 9)
+    return mix((sweep, 1.0), (shimmer, 0.35))
+
+
 def notification():
     return then(note(880.0, 0.14, 9), note(1318.5, 0.3, 7))
 
@@ -240,6 +256,8 @@ SOUNDS = {
     "spin_roulette": spin_roulette,
     "notify_player_exp": notify_player_exp,
     "wheel_tick": wheel_tick,
+    "purchase_coins": purchase_coins,
+    "purchase_diamonds": purchase_diamonds,
 }
 
 

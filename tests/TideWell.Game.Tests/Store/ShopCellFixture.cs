@@ -173,6 +173,10 @@ internal sealed class ShopCellFixture
             OnShow?.Invoke();
         }
 
-        public Task AwaitAnimation() => Task.CompletedTask;
+        public async Task AwaitAnimation()
+        {
+            do await Engine.Async.GameTask.NextFrame();
+            while (ShowingItems);
+        }
     }
 }

@@ -37,9 +37,12 @@ public static class MainScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    public static void Build()
+    public static void Build() => Build([]);
+
+    /// <summary>"Main" with further pieces after its own, for the scenes that check a piece in the whole game.</summary>
+    public static void Build(IReadOnlyList<ScreenBuilder> extraPieces)
     {
-        SceneComposer.Compose(Pieces, LoadingScreen.LoadingNode);
+        SceneComposer.Compose([.. Pieces, .. extraPieces], LoadingScreen.LoadingNode);
         if (EngineObject.FindObjectOfType<InGameManager>() is not { } manager) return;
         manager.flowController = EngineObject.FindObjectOfType<FlowController>();
         // The game manager holds the camera that touches of the world are read through.

@@ -6,6 +6,7 @@ using TideWell.Engine.Async;
 using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
@@ -250,6 +251,27 @@ public abstract class UI_ShopItem : UI_ListItem<StoreContent>
     {
         if (coinsView is not null) coinsView.OnAmountUpdated -= CoinsView_OnAmountUpdated;
         if (diamondView is not null) diamondView.OnAmountUpdated -= DiamondView_OnAmountUpdated;
+    }
+
+    /// <summary>Binds the name label to that entry.</summary>
+    protected void BindName(string table, string entry) => NameLocalizedEvent?.entry.SetReference(table, entry);
+
+    /// <summary>Shows the catalogue's sprite; without one the template's icon stays and the line is logged.</summary>
+    protected void ShowIcon(Sprite? sprite, string missing)
+    {
+        if (sprite is null)
+        {
+            Log.Error(missing);
+            return;
+        }
+        if (icon is not null) icon.sprite = sprite;
+    }
+
+    /// <summary>Owned when the held list has an entry of that name; an absent or empty list leaves it as it is.</summary>
+    protected void SetOwnedWhenHeld(IEnumerable<InventoryItem>? held, string name)
+    {
+        if (held?.ToList() is not { Count: > 0 } list) return;
+        Owned = list.Any(item => string.Equals(item.name, name, StringComparison.Ordinal));
     }
 
     private void RequestBuyWith(string priceName, AudioClip? sound)
