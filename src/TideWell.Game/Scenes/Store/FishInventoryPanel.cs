@@ -72,14 +72,14 @@ public static class FishInventoryPanel
         level.gameObject.GetComponent<LocalizedLabel>()!.entry.SetReference(LocalizedTables.UI, LevelEntry, 0);
         var amount = UiFactory.Label(card.transform, "Amount", "0", UiTheme.HeadingSize, UiTheme.Ink);
         amount.rectTransform.sizeDelta = new Vector2(90, 60);
-        Pin(amount.rectTransform, new Vector2(0, 0.5f), new Vector2(100, -54), new Vector2(0, 0.5f));
+        Pin(amount.rectTransform, new Vector2(0, 0.5f), new Vector2(120, -54), new Vector2(0, 0.5f));
 
-        var coins = PriceButton(card.transform, "Sell Coins", "ui_coin", new Vector2(-400, 0), out var goldText);
-        var diamonds = PriceButton(card.transform, "Sell Diamonds", "ui_diamond", new Vector2(-210, 0), out var diamondText);
+        var coins = PriceButton(card.transform, "Sell Coins", "ui_coin", new Vector2(-210, 0), out var goldText);
+        var diamonds = PriceButton(card.transform, "Sell Diamonds", "ui_diamond", new Vector2(-400, 0), out var diamondText);
         var craft = PriceButton(card.transform, "Craft Bait", "worm_bait", new Vector2(-20, 0), out var baitText);
         var doubled = UiFactory.Label(card.transform, "Double Sale", "x2", UiTheme.BodySize, UiTheme.Coral);
         doubled.rectTransform.sizeDelta = new Vector2(80, 44);
-        Pin(doubled.rectTransform, new Vector2(1, 0.5f), new Vector2(-400, 62), new Vector2(1, 0.5f));
+        Pin(doubled.rectTransform, new Vector2(1, 0.5f), new Vector2(-210, 62), new Vector2(1, 0.5f));
         doubled.gameObject.SetActive(false);
 
         card.gameObject.AddComponent<UI_FishItem>(c =>
