@@ -46,6 +46,30 @@ public class StoreWindowTests
         }
     }
 
+    [Fact]
+    public void A_rod_bought_in_the_rods_tab_shows_owned_and_the_coin_balance_drops()
+    {
+        var content = ContentWithFish();
+        try
+        {
+            var environment = new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName };
+            var before = Run("store-rod.txt", environment, frames: 510);
+            var bought = Run("store-rod.txt", environment, frames: 800);
+
+            // The rods tab's brown, then the fiberglass rod's cell under the owned overlay's shade.
+            var tab = bought.GetPixel(200, 222);
+            Assert.True(tab.R is > 70 and < 120 && tab.G < 80 && tab.B < 40, $"the rods tab was {tab}");
+            var cell = bought.GetPixel(300, 360);
+            Assert.True(cell.R < 130 && cell.G < 140 && cell.B < 160, $"the bought rod's cell was {cell}");
+            Assert.True(before.GetPixel(300, 360).R > 230, "the rod's cell was shaded before the purchase");
+            Assert.True(Differing(before, bought, 100, 195, 22, 58) > 20, "the coin balance did not change");
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
     private static PngImage Run(string script, IReadOnlyDictionary<string, string>? environment, int frames = Frames)
     {
         var folder = Directory.CreateTempSubdirectory("tidewell-store-");
@@ -59,7 +83,7 @@ public class StoreWindowTests
         }
     }
 
-    // A copy of the game's content whose starting canoe holds seven of its eight fish.
+    // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe.
     private static DirectoryInfo ContentWithFish()
     {
         var source = Path.Combine(DesktopProgram.RepositoryRoot(), "content");
@@ -70,6 +94,8 @@ public class StoreWindowTests
             File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(source, file)));
         var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
         var state = JsonNode.Parse(File.ReadAllText(statePath))!;
+        foreach (var currency in state["inventory"]!["currency"]!.AsArray())
+            if ((string?)currency!["name"] == "coin") currency["amount"] = 2_000;
         var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
         canoe["stats"]!["fish"] = new JsonArray(
             new JsonObject { ["name"] = "sardine", ["amount"] = 4 },
