@@ -126,6 +126,23 @@ public sealed class HudBarTests : GameTest
         Assert.Equal(1, NotifySoundsPlaying);
     }
 
+    [Theory]
+    [InlineData(300f, 250f)]
+    [InlineData(200f, 200f)]
+    public void A_capped_element_is_no_wider_than_its_maximum(float width, float shown)
+    {
+        var rect = UiNodes.Create("Label", new GameObject("Parent").AddComponent<Canvas>().transform, width, 50);
+        rect.gameObject.AddComponent<StretchWithMaxWidth>(s =>
+        {
+            s.maxWidth = 250f;
+            s.rectTransform = rect;
+        });
+
+        Host.Step();
+
+        Assert.Equal(shown, rect.rect.width, 3f);
+    }
+
     [Fact]
     public void The_level_up_button_asks_for_a_level_up_only_when_one_is_due()
     {
