@@ -32,8 +32,17 @@ public abstract class ShopWindow : Behaviour
     /// <summary>The panels the window scrolls to the top when it shows, in build order.</summary>
     public List<UI_ShopPanel> ShopPanels { get; } = [];
 
+    /// <summary>The static accessor this window sets while it is the scene's live window of its kind.</summary>
+    protected abstract ShopWindow? Registered { get; set; }
+
     protected override void Awake()
     {
+        if (IsLive(Registered) && Registered != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Registered = this;
         UIView = GetComponent<View>();
         if (UIView is not null) UIView.ShowStarted += FixScrollPosition;
     }
@@ -77,5 +86,6 @@ public abstract class ShopWindow : Behaviour
     protected override void OnDestroy()
     {
         if (UIView is not null) UIView.ShowStarted -= FixScrollPosition;
+        if (Registered == this) Registered = null;
     }
 }

@@ -14,15 +14,10 @@ public sealed class UI_BondlesShop : ShopWindow, IUI_BondlesShop
     public Func<Transform, UI_ShopPanel>? hatBoxesPanelTemplate { get; set; }
     public Func<Transform, UI_ShopPanel>? generalBoxesPanelTemplate { get; set; }
 
-    protected override void Awake()
+    protected override ShopWindow? Registered
     {
-        if (IsLive(Accessor.Instance as UI_BondlesShop) && Accessor.Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Accessor.Instance = this;
-        base.Awake();
+        get => Accessor.Instance as ShopWindow;
+        set => Accessor.Instance = value as IUI_BondlesShop;
     }
 
     public void Initialize(GetStoresResponse? stores)
@@ -37,10 +32,4 @@ public sealed class UI_BondlesShop : ShopWindow, IUI_BondlesShop
     }
 
     public static void EnableStoreButton(bool value) => ShowHudButton(UI_Main.UI_Principal?.lootBoxesButton, value);
-
-    protected override void OnDestroy()
-    {
-        if (Accessor.Instance == this) Accessor.Instance = null;
-        base.OnDestroy();
-    }
 }

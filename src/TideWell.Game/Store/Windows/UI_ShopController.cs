@@ -47,15 +47,10 @@ public sealed class UI_ShopController : ShopWindow, IUI_ShopController
 
     public AudioSource? AudioSource => audioSource;
 
-    protected override void Awake()
+    protected override ShopWindow? Registered
     {
-        if (IsLive(Accessor.Instance as UI_ShopController) && Accessor.Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Accessor.Instance = this;
-        base.Awake();
+        get => Accessor.Instance as ShopWindow;
+        set => Accessor.Instance = value as IUI_ShopController;
     }
 
     public void Initialize(GetStoresResponse? stores)
@@ -108,11 +103,6 @@ public sealed class UI_ShopController : ShopWindow, IUI_ShopController
 
     public void OnHatAdded(IItemSlot<Hat> slot, Hat hat) => MarkOwned(HatShopPanels, hat.name, "[OnHatAdded] Hat shop item ");
 
-    protected override void OnDestroy()
-    {
-        if (Accessor.Instance == this) Accessor.Instance = null;
-        base.OnDestroy();
-    }
 
     private static void MarkOwned(List<UI_ShopPanel> panels, string? name, string logPrefix)
     {
