@@ -70,6 +70,29 @@ public class StoreWindowTests
         }
     }
 
+    [Fact]
+    public void A_catch_that_fills_the_boat_marks_it_until_a_fish_is_sold()
+    {
+        var content = ContentWithFish();
+        try
+        {
+            var environment = new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName };
+            var full = Run("fish-full.txt", environment, frames: 1000);
+            var sold = Run("fish-full.txt", environment, frames: 1200);
+
+            // The inventory button's warning picture, the marker over the cat and the balance all change with the sale.
+            var icon = Differing(full, sold, 20, 60, 100, 145);
+            Assert.True(icon > 100, $"the inventory button's picture changed in {icon} pixels");
+            var marker = Differing(full, sold, 140, 220, 385, 420);
+            Assert.True(marker > 100, $"the full-boat marker changed {marker} pixels");
+            Assert.True(Differing(full, sold, 100, 195, 22, 58) > 20, "the coin balance did not change");
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
     private static PngImage Run(string script, IReadOnlyDictionary<string, string>? environment, int frames = Frames)
     {
         var folder = Directory.CreateTempSubdirectory("tidewell-store-");
