@@ -101,7 +101,7 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     private void OnShowStarted()
     {
         if (navBarScrollRect is not null) navBarScrollRect.horizontalNormalizedPosition = 0f;
-        (fishInventoryView as Store.Lists.UI_InventoryPanel<ApiTideWell.Entities.Items.Fish>)?.FixScrollPosition();
+        fishInventoryView.FixScrollPosition();
         if (navBar is not null && !navBar.AnyPanelActive) navBar.ShowFirst();
     }
 
