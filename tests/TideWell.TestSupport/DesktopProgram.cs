@@ -11,7 +11,8 @@ public static class DesktopProgram
     public sealed record Result(int ExitCode, string Output);
 
     /// <summary>Runs the program in <paramref name="dataDirectory"/>, kept for a later run, or else in a fresh folder deleted afterwards.</summary>
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null, bool withDisplay = true, string? dataDirectory = null)
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan? timeout = null, bool withDisplay = true, string? dataDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dataFolder = dataDirectory is null ? Directory.CreateTempSubdirectory("tidewell-e2e-") : new DirectoryInfo(dataDirectory);
         try
@@ -39,6 +40,7 @@ public static class DesktopProgram
             {
                 start.FileName = "dotnet";
             }
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
             start.ArgumentList.Add(program);
             foreach (var argument in arguments) start.ArgumentList.Add(argument);
             start.ArgumentList.Add("--data-dir");
@@ -68,7 +70,8 @@ public static class DesktopProgram
     /// Opens a scene (the game's first when none) with extra options (an input script, say) and
     /// returns the output and the last frame; a given data folder is kept for a later run.
     /// </summary>
-    public static (Result Run, PngImage Frame) RunScene(string? scene, int frames, IReadOnlyList<string>? extraArguments = null, string? dataDirectory = null)
+    public static (Result Run, PngImage Frame) RunScene(string? scene, int frames, IReadOnlyList<string>? extraArguments = null, string? dataDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene ?? "game"}-{Guid.NewGuid():N}.png");
         try
@@ -76,7 +79,7 @@ public static class DesktopProgram
             var arguments = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path };
             if (scene is not null) arguments.InsertRange(0, ["--scene", scene]);
             arguments.AddRange(extraArguments ?? []);
-            var result = Run(arguments, dataDirectory: dataDirectory);
+            var result = Run(arguments, dataDirectory: dataDirectory, environment: environment);
             if (result.ExitCode != 0 || !File.Exists(path))
                 throw new InvalidOperationException($"The desktop program exited with {result.ExitCode} and no screenshot:\n{result.Output}");
             return (result, PngImage.Load(path));

@@ -18,7 +18,7 @@ public static class HudTestScene
 
     public static void Build()
     {
-        SceneComposer.Compose([ScreenBuilder.Of<HudScreen>()], "Game", [new FlowNode { Name = "Game" }]);
+        SceneComposer.Compose([ScreenBuilder.Of<HudScreen>()], "Menu", [new FlowNode { Name = "Menu" }]);
         Play().Forget("HUD test");
     }
 

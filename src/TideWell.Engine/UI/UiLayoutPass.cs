@@ -20,7 +20,7 @@ internal static class UiLayoutPass
 
     private static void Calculate(Transform node, int axis)
     {
-        if (!node.gameObject.activeInHierarchy) return;
+        if (!node.gameObject.activeInHierarchy || IsHidden(node.gameObject)) return;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Calculate(children[i], axis);
         foreach (var component in node.gameObject.Components)
@@ -29,7 +29,7 @@ internal static class UiLayoutPass
 
     private static void Set(Transform node, int axis)
     {
-        if (!node.gameObject.activeInHierarchy) return;
+        if (!node.gameObject.activeInHierarchy || IsHidden(node.gameObject)) return;
         var components = node.gameObject.Components;
         foreach (var component in components)
             if (component is ContentSizeFitter { isActiveAndEnabled: true } fitter) fitter.SetLayout(axis);
@@ -37,5 +37,14 @@ internal static class UiLayoutPass
             if (component is LayoutGroup { isActiveAndEnabled: true } group) group.SetLayout(axis);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Set(children[i], axis);
+    }
+
+    // A subtree whose group neither shows it nor lets it catch the pointer (a hidden view's) is laid
+    // out again on the frame it shows, before it is drawn.
+    private static bool IsHidden(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components)
+            if (component is CanvasGroup { isActiveAndEnabled: true, alpha: <= 0f, blocksRaycasts: false }) return true;
+        return false;
     }
 }

@@ -25,6 +25,8 @@ internal static class UiTree
         if (!gameObject.activeInHierarchy) return;
         if (!isRoot && gameObject.GetComponent<Canvas>() is { isActiveAndEnabled: true }) return;
         (alpha, blocks) = ApplyGroups(gameObject, alpha, blocks);
+        // A subtree that neither shows nor catches the pointer (a hidden view's) has nothing to give.
+        if (alpha <= 0f && !blocks) return;
         var visible = gameObject.GetComponent<Mask>() is not { isActiveAndEnabled: true, showMaskGraphic: false };
         foreach (var component in gameObject.Components)
             if (component is Graphic { isActiveAndEnabled: true } graphic) into.Add(new UiElement(graphic, clip, alpha, blocks, visible));

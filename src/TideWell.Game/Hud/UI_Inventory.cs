@@ -88,7 +88,22 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
 
-    public void Initialize(PlayerInventory playerInventory) => boundInventory = playerInventory;
+    /// <summary>Binds the panels built so far to the player inventory being built, then sets up the tabs and hides the window.</summary>
+    public void Initialize(PlayerInventory playerInventory)
+    {
+        boundInventory = playerInventory;
+        fishInventoryView.Initialize(playerInventory, playerInventory.FishInventory);
+        navBar?.Initialize();
+        UIView?.Hide();
+    }
+
+    // Each opening starts with the tab strip at its left end, the fish list at the top and a tab on screen.
+    private void OnShowStarted()
+    {
+        if (navBarScrollRect is not null) navBarScrollRect.horizontalNormalizedPosition = 0f;
+        fishInventoryView.FixScrollPosition();
+        if (navBar is not null && !navBar.AnyPanelActive) navBar.ShowFirst();
+    }
 
     protected override void Awake()
     {
@@ -98,10 +113,12 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
             return;
         }
         Instance = this;
+        if (UIView is not null) UIView.ShowStarted += OnShowStarted;
     }
 
     protected override void OnDestroy()
     {
+        if (UIView is not null) UIView.ShowStarted -= OnShowStarted;
         if (Instance == this) Instance = null;
     }
 

@@ -124,7 +124,7 @@ public sealed class HudHubTests : GameTest
         Hub.UpdateButtonsToLockUnderwater(false);
         Assert.Equal((false, false), (dimmed.interactable, kept.interactable));
         Assert.Equal((0.5f, 1f), (dimmed.GetComponent<CanvasGroup>()!.alpha, keptGroup.alpha));
-        Assert.Same(keptGroup, Main.buttonsToLockUnderwaterCG[1]);
+        Assert.Same(keptGroup, Main.buttonsToLockUnderwaterCG[^1]);
 
         Hub.UpdateButtonsToLockUnderwater(true);
         Assert.Equal((true, true), (dimmed.interactable, kept.interactable));
@@ -176,8 +176,10 @@ public sealed class HudHubTests : GameTest
         var registry = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(new GameObject("Main").transform);
 
-        Assert.Same(registry.Hud, Hub.UI_Principal);
-        Assert.Same(registry.Hud!.fishInventoryView, Hub.UI_Inventory!.fishInventoryView);
+        Assert.IsType<Game.Hud.Bar.UI_Principal>(Hub.UI_Principal);
+        Assert.IsType<Game.Hud.Dialogs.UI_FishingEvent>(Hub.UI_FishingEvent);
+        Assert.Same(registry.Hud!.catInventoryView, Hub.UI_Inventory!.catInventoryView);
+        Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory.fishInventoryView);
     }
 
     private View ViewIn(ViewState state)

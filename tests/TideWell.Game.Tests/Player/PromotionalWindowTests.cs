@@ -23,8 +23,8 @@ public sealed class PromotionalWindowTests : MainSceneTest
     private void Start()
     {
         StartReady();
-        Hud.miningButton.onClick.AddListener(() => _opened.Add(("Mining", Time.frameCount)));
-        Hud.removeAdsButton.onClick.AddListener(() => _opened.Add(("RemoveAds", Time.frameCount)));
+        TideWell.Game.Hud.Contracts.UI_Main.UI_Principal!.miningButton.onClick.AddListener(() => _opened.Add(("Mining", Time.frameCount)));
+        TideWell.Game.Hud.Contracts.UI_Main.UI_Principal!.removeAdsButton.onClick.AddListener(() => _opened.Add(("RemoveAds", Time.frameCount)));
     }
 
     /// <summary>Every window that acted, by name, in order.</summary>
@@ -161,7 +161,7 @@ public sealed class PromotionalWindowTests : MainSceneTest
         Server.Stores = """{ "mining_store": [{ "id": "m-1" }], "remove_ads_store": [{ "id": "ra-1" }] }""";
         Start();
         // As while the hook is under water.
-        Hud.miningButton.interactable = false;
+        TideWell.Game.Hud.Contracts.UI_Main.UI_Principal!.miningButton.interactable = false;
 
         RunSeconds(8);
 

@@ -28,7 +28,7 @@ public class StartUpTests : MainSceneTest
         Assert.Equal(readyAt + TimeSpan.FromMilliseconds(1500), Signalled("LoadingScreen", "Hide"));
         Assert.Equal(1, StoresLoaded);
         Assert.True(Loader.isInitialized && Loader.isLoadedStores && Loader.isLoadedLeaderboards);
-        Assert.Same(Data.Stores, Screens.ShopStores);
+        Assert.True(((Game.Store.Windows.UI_ShopController)Game.Store.Contracts.UI_ShopController.Instance!).isInitialize);
         Assert.Equal("piggy", Screens.PiggyBank!.key);
         Assert.Equal("wheel", Screens.Roulette!.key);
         Assert.Equal("windows", ProgWindowsManager.Instance!.progConfig!.key);
@@ -152,7 +152,7 @@ public class StartUpTests : MainSceneTest
 
         Assert.Equal(0, StoresLoaded);
         Assert.False(Loader.isLoadedStores);
-        Assert.Null(Screens.ShopStores);
+        Assert.False(((Game.Store.Windows.UI_ShopController)Game.Store.Contracts.UI_ShopController.Instance!).isInitialize);
         Assert.Contains(Signals, s => s.Name == "Hide");
         Assert.Null(QuitAt);
     }

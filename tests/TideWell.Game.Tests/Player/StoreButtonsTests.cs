@@ -3,20 +3,21 @@ using ApiTideWell.Entities.Stores;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Game.Player;
-using TideWell.Game.Scenes.Main.StandIns;
+using TideWell.Game.Hud.Bar;
+using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Scenes.Hud;
 using PlayerRecord = ApiTideWell.Entities.Player;
 
 namespace TideWell.Game.Tests.Player;
 
 public class StoreButtonsTests : GameTest
 {
-    private readonly StandInHud _hud;
+    private readonly UI_Principal _hud;
 
     public StoreButtonsTests()
     {
-        var root = new GameObject("HUD");
-        _hud = new StandInHud(root.transform);
-        root.AddComponent<Game.Hud.UI_Main>(hub => hub.uiPrincipal = _hud);
+        HudScreen.Build(new GameObject("Scene").transform);
+        _hud = (UI_Principal)UI_Main.UI_Principal!;
     }
 
     public static TheoryData<bool, bool, bool, bool, bool> Lists => new()

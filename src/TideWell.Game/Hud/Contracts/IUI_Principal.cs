@@ -7,6 +7,12 @@ public interface IUI_Principal
 {
     Button removeAdsButton { get; }
 
+    /// <summary>Opens the store window; the store enables it once its tabs are built.</summary>
+    Button storesButton { get; }
+
+    /// <summary>Opens the bundles window; the bundles store enables it once its tabs are built.</summary>
+    Button lootBoxesButton { get; }
+
     Button offersButton { get; }
 
     Button miningButton { get; }

@@ -4,12 +4,12 @@ using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
-using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud;
+using TideWell.Game.Hud.Bar;
+using TideWell.Game.Hud.Markers;
 using TideWell.Game.Scenes.Main;
 using TideWell.Game.Scenes.Main.StandIns;
-using TideWell.Game.Scenes.Widgets;
 using Color = TideWell.Engine.Mathematics.Color;
 
 namespace TideWell.Game.Scenes.Hud;
@@ -30,7 +30,7 @@ public sealed class HudScreen : IScreenBuilder
 
     public static readonly ViewId InventoryView = new("HUD", InventoryWindowName);
 
-    private const float TopStripHeight = 150f;
+    private const float TopStripHeight = HudWindow.TopStripHeight;
     private static readonly Vector2 CurrencySize = new(360, 104);
     private static readonly Vector2 CoinsPosition = new(40, -24);
     private static readonly Vector2 DiamondsPosition = new(430, -24);
@@ -42,20 +42,22 @@ public sealed class HudScreen : IScreenBuilder
     private static readonly Vector2 ShieldSize = new(130, 130);
     private static readonly Vector2 ShieldPosition = new(-40, -TopStripHeight - 30);
     private static readonly Vector2 ShieldTimeSize = new(200, 60);
-    private const float BackButtonSize = 110f;
-    private static readonly Vector2 BackButtonPosition = new(90, -TopStripHeight - 90);
-    private static readonly Vector2 TitleSize = new(700, 110);
-    private static readonly Vector2 TitlePosition = new(0, -TopStripHeight - 90);
-    private static readonly Vector2 TabStripSize = new(1040, 140);
-    private static readonly Vector2 TabStripPosition = new(0, -TopStripHeight - 230);
-    private static readonly Vector2 TabSize = new(280, 100);
-    private const float TabSpacing = 16f;
-    private static readonly Vector2 PanelAreaInset = new(40, 40);
-    private const float PanelAreaTop = TopStripHeight + 400f;
+
+    public const string InventoryNode = "Inventory";
 
     private HudScreen()
     {
     }
+
+    public static IReadOnlyList<FlowNode> Nodes { get; } =
+    [
+        new() { Name = InventoryNode, Views = [InventoryView], Back = Player.LoadingScreen.MenuNode },
+    ];
+
+    public static IReadOnlyList<FlowTransition> Transitions { get; } =
+    [
+        FlowTransition.On(HudSignals.Inventory, InventoryNode),
+    ];
 
     public static GameObject Build(Transform? parent)
     {
@@ -84,17 +86,22 @@ public sealed class HudScreen : IScreenBuilder
         var inventory = InventoryWindow(parent, coins, diamonds, later, values);
         var dialogs = HudDialogs.Build(Canvas("Dialogs Canvas", HudLayers.Dialogs, parent).transform, values);
         HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
+        var bar = HudBar.Build(root, stripBar.transform, TopStripHeight, later.doubleCoinsButton, later.doubleFishButton, values);
+        var inventoryButton = HudBar.InventoryWarning(bar.inventoryButton, values);
+        var exp = HudBar.ExpBar(stripBar.transform, bar.levelButton, values);
+        var deepLimit = HudMarkers.Build<DeepLimitReachedIndicator>(root, "Line Limit Marker", values.deepLimitMarker);
+        var fullBoat = HudMarkers.Build<FullBoatIndicator>(root, "Full Boat Marker", values.fullBoatMarker);
         var hub = root.gameObject.AddComponent<UI_Main>(h =>
         {
-            h.uiPrincipal = later;
+            h.uiPrincipal = bar;
             h.inventoryUI = inventory;
-            h.deepLimitReachedIndicator = later.DeepLimitReachedIndicator;
-            h.fullBoatIndicator = later.FullBoatIndicator;
-            h.uIButtonInventory = later;
+            h.deepLimitReachedIndicator = deepLimit;
+            h.fullBoatIndicator = fullBoat;
+            h.uIButtonInventory = inventoryButton;
             h.fishingEvent = dialogs.Fish;
             h.treasureEvent = dialogs.Treasure;
             h.chestView = dialogs.Chest;
-            h.uiExp = later;
+            h.uiExp = exp;
             h.rodlengthText = rodLength;
             h.shield = shield.rectTransform;
             h.shieldTime = shieldTime;
@@ -128,6 +135,11 @@ public sealed class HudScreen : IScreenBuilder
         var change = UiFactory.Label(pill.transform, "Change", "", UiTheme.BodySize, gain, TextAnchor.MiddleLeft);
         change.rectTransform.sizeDelta = ChangeLabelSize;
         Pin(change.rectTransform, new Vector2(0, 1), new Vector2(0, 1), ChangeLabelPosition, new Vector2(0, 1));
+        amount.gameObject.AddComponent<StretchWithMaxWidth>(w =>
+        {
+            w.maxWidth = values.balanceMaxWidth;
+            w.rectTransform = amount.rectTransform;
+        });
         change.gameObject.AddComponent<FloatingLabel>();
         // At its end pose until the first change: faded out.
         change.gameObject.AddComponent<UIAnimator>(a => a.Animation = RiseAndFade(values)).Finish();
@@ -140,7 +152,7 @@ public sealed class HudScreen : IScreenBuilder
     }
 
     // Opaque in place, then rising while it fades out; it ends invisible.
-    private static UIAnimation RiseAndFade(HudScreenValues values)
+    internal static UIAnimation RiseAndFade(HudScreenValues values)
     {
         var rise = new Vector2(0, values.changeLabelRise);
         var hold = values.changeLabelHoldSeconds;
@@ -153,76 +165,35 @@ public sealed class HudScreen : IScreenBuilder
     private static UI_Inventory InventoryWindow(Transform? parent, CurrencyView coins, CurrencyView diamonds, StandInHud later, HudScreenValues values)
     {
         var canvas = Canvas("Inventory Canvas", HudLayers.Windows, parent);
-        var root = UiNodes.Create(InventoryView.Name, canvas.transform);
-        root.Stretch();
-        var background = UiFactory.Backdrop(root, "Background");
-        background.color = UiTheme.Paper;
-        background.rectTransform.Stretch();
-        var back = UiFactory.IconButton(root, "Back Button", "ui_back", BackButtonSize, UiTheme.Sea);
-        Pin(back.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), BackButtonPosition);
-        var title = UiFactory.Label(root, "Title", LocalizationManager.GetLocalizedUI("inventory_title"), UiTheme.TitleSize, UiTheme.Ink);
-        // It follows a change of language while the window stands.
-        title.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", "inventory_title");
-        title.rectTransform.sizeDelta = TitleSize;
-        Pin(title.rectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TitlePosition);
-        var (navBar, scroll) = TabStrip(root, values);
-        var panels = UiFactory.Panel(root, "Panels", Vector2.Zero, UiTheme.PaperShade);
-        panels.rectTransform.Stretch();
-        panels.rectTransform.offsetMin = PanelAreaInset;
-        panels.rectTransform.offsetMax = new Vector2(-PanelAreaInset.X, -PanelAreaTop);
-
-        root.gameObject.AddComponent<ViewCanvasPresenter>();
-        var view = root.gameObject.AddComponent<View>(v =>
+        var window = HudWindow.Build(canvas.transform, InventoryView, "inventory_title", values.inventoryFadeSeconds);
+        foreach (var tab in values.inventoryTabs)
         {
-            v.Category = InventoryView.Category;
-            v.ViewName = InventoryView.Name;
-            v.ShowTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
-            v.HideTransition = ViewTransition.Fade(values.inventoryFadeSeconds);
-        });
-        back.onClick.AddListener(() => view.Hide());
-        return root.gameObject.AddComponent<UI_Inventory>(w =>
+            var button = HudWindow.TabButton(window.TabContainer, tab.name);
+            button.nameLocalizedEvent!.entry.TableReference = "UI";
+            button.nameLocalizedEvent.entry.TableEntryReference = tab.label;
+            window.NavBar.Tabs.Add(new Foundation.UI.UI_NavBar.NavTab { Button = button });
+        }
+        var fish = Store.FishInventoryPanel.Build(window.PanelArea, InventoryView.Category);
+        window.NavBar.Tabs[0].Panel = fish.GetComponent<View>();
+        return window.Root.gameObject.AddComponent<UI_Inventory>(w =>
         {
-            w.UIView = view;
-            w.backButton = back;
-            w.navBar = navBar;
-            w.navBarScrollRect = scroll;
+            w.UIView = window.View;
+            w.backButton = window.Back;
+            w.navBar = window.NavBar;
+            w.navBarScrollRect = window.TabScroll;
             w.coinsView = coins;
             w.diamondView = diamonds;
             w.catInventoryView = later.catInventoryView;
             w.rodInventoryView = later.rodInventoryView;
             w.hatInventoryView = later.hatInventoryView;
             w.boatInventoryView = later.boatInventoryView;
-            w.fishInventoryView = later.fishInventoryView;
+            w.fishInventoryView = fish;
             w.baitFishInventoryView = later.baitFishInventoryView;
             w.treasureInventoryView = later.treasureInventoryView;
             w.skillInventory = later.skillInventory;
             w.uiRandomBox = later.uiRandomBox;
             w.boatAccessoryInventory = later.boatAccessoryInventory;
         });
-    }
-
-    private static (UI_NavBar, ScrollRect) TabStrip(Transform window, HudScreenValues values)
-    {
-        var scroll = UiFactory.ScrollView(window, "Tab Strip", TabStripSize, vertical: false);
-        Pin(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), TabStripPosition);
-        var content = scroll.content!;
-        content.gameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.spacing = TabSpacing;
-            g.childAlignment = TextAnchor.MiddleLeft;
-        });
-        var navBar = scroll.gameObject.AddComponent<UI_NavBar>(b => b.showFirstAtStart = true);
-        foreach (var tab in values.inventoryTabs)
-        {
-            var button = NavTabButtonObject.Create(content, tab.name, TabSize);
-            button.selectedColor = UiTheme.SeaDeep;
-            button.unselectedColor = UiTheme.Sea;
-            button.SetLocalization("UI", tab.label);
-            navBar.Tabs.Add(new UI_NavBar.NavTab { Button = button });
-        }
-        // The tabs in their colours, the first one marked.
-        navBar.Initialize();
-        return (navBar, scroll);
     }
 
     private static void Pin(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2? pivot = null)

@@ -3,7 +3,7 @@ using TideWell.Engine.Mathematics;
 
 namespace TideWell.Game.Scenes.Hud;
 
-/// <summary>The HUD's tuning: which objects the hub's lists hold, the change labels and the inventory tabs.</summary>
+/// <summary>The HUD's tuning: which objects the hub's lists hold, the change labels, the inventory tabs, the main bar and the markers.</summary>
 public sealed class HudScreenValues : DataAsset
 {
     /// <summary>Names of the views that block play input while visible.</summary>
@@ -43,6 +43,44 @@ public sealed class HudScreenValues : DataAsset
 
     /// <summary>The run dialogs' texts (entries of the "UI" table) and the wheel's cancel and close tints.</summary>
     public required DialogValues dialogs;
+
+    /// <summary>The main bar's fifteen buttons: object name, atlas icon, and where each sits.</summary>
+    public required List<BarButton> barButtons;
+
+    /// <summary>The line-limit and full-boat markers: their icons and their offsets in canvas units.</summary>
+    public required Marker deepLimitMarker;
+
+    public required Marker fullBoatMarker;
+
+    /// <summary>The inventory button's picture while the boat is full.</summary>
+    public required string inventoryWarningSprite;
+
+    /// <summary>The widest the balance labels may grow, in canvas units.</summary>
+    public required float balanceMaxWidth;
+
+    /// <summary>One beat of the attention pulses (level-up, full boat, mining): its seconds and its peak scale.</summary>
+    public required float pulseSeconds;
+
+    public required float pulseScale;
+
+    public sealed class BarButton
+    {
+        public required string name;
+
+        public required string sprite;
+
+        /// <summary>"left" or "right" for the side columns under the top strip, "strip" for the top strip.</summary>
+        public required string column;
+
+        public required int row;
+    }
+
+    public sealed class Marker
+    {
+        public required string sprite;
+
+        public required System.Numerics.Vector2 offset;
+    }
 
     public sealed class Tab
     {

@@ -1,4 +1,3 @@
-using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
@@ -35,12 +34,10 @@ public sealed class ContractStandIns : IScreenBuilder
         protected override void Awake()
         {
             var hud = Hud = new StandInHud(transform);
-            var screens = Screens = new StandInScreens(gameObject.AddComponent<AudioSource>());
+            var screens = Screens = new StandInScreens();
             SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;
             UI_FishNetSkill.Instance = hud.FishNet;
-            UI_ShopController.Instance = screens;
-            UI_BondlesShop.Instance = screens;
             UI_FishDiaryController.Instance = screens;
             UI_PiggyBank.Instance = screens;
             UI_Ruletazo.Instance = screens;
@@ -53,8 +50,6 @@ public sealed class ContractStandIns : IScreenBuilder
             if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
             if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
             if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
-            if (UI_ShopController.Instance == Screens) UI_ShopController.Instance = null;
-            if (UI_BondlesShop.Instance == Screens) UI_BondlesShop.Instance = null;
             if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
             if (UI_PiggyBank.Instance == Screens) UI_PiggyBank.Instance = null;
             if (UI_Ruletazo.Instance == Screens) UI_Ruletazo.Instance = null;

@@ -1,5 +1,7 @@
 using ApiCorvane.Entities;
 using TideWell.Engine.Hosting;
+using TideWell.Game.Fishing.Creatures;
+using TideWell.Game.Player;
 
 namespace TideWell.Game.Store.Contracts;
 
@@ -8,6 +10,12 @@ public interface IUI_FishInventory : IUI_InventoryPanel
 {
     /// <summary>The sale multiplier; 0 is none. Setting another value raises <see cref="UI_FishInventory.OnCoinsBoosterUpdated"/>.</summary>
     uint CoinsBooster { get; set; }
+
+    /// <summary>Keeps the player inventory that receives crafted baits and lists the fish inventory.</summary>
+    void Initialize(PlayerInventory playerInventory, FishInventory fishInventory);
+
+    /// <summary>Scrolls the list to its top.</summary>
+    void FixScrollPosition();
 }
 
 /// <summary>The fish panel's static events.</summary>

@@ -24,7 +24,7 @@ public class CatchCreditingTests : PlayerControllerTest
         Assert.Equal(haul.Take(2), captured);
         Assert.Equal(["fishing", "fishing", "lost_fishing_bait"], QueuedNames);
         Assert.Equal(1, boatFull);
-        Assert.True(Hud.BoatFull);
+        Assert.True(Assert.IsType<TideWell.Game.Hud.Bar.UIButtonInventory>(TideWell.Game.Hud.Contracts.UI_Main.UIButtonInventory).fullBoat);
         Assert.False(controller.FishingRod!.Hook.CanFish);
         Assert.Equal(2u, PlayerInventory.FishingBaitInventory.GetSlot("cricket_bait")!.Amount);
         Assert.Equal(10u, controller.ExpController!.Exp);

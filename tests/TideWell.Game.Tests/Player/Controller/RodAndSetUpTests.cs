@@ -20,7 +20,7 @@ public class RodAndSetUpTests : PlayerControllerTest
         Assert.Equal("bamboo_rod", controller.FishingRod!.FishingRodItem!.name);
         Assert.Equal("worm_bait", controller.FishingRod.Hook.BaitFishItem!.name);
         Assert.Equal("ginger_cat", controller.FishingRod.Hook.CurrentCat.name);
-        Assert.Equal(controller.cat!.transform, Hud.FullBoatIndicator.TargetElement);
+        Assert.Equal(controller.cat!.transform, TideWell.Game.Hud.Contracts.UI_Main.FullBoatIndicator!.TargetElement);
         Assert.Same(controller, PlayerController.LocalPlayer);
     }
 
@@ -59,7 +59,7 @@ public class RodAndSetUpTests : PlayerControllerTest
 
         var controller = SetUpPlayer();
 
-        Assert.True(Hud.BoatFull);
+        Assert.True(Assert.IsType<TideWell.Game.Hud.Bar.UIButtonInventory>(TideWell.Game.Hud.Contracts.UI_Main.UIButtonInventory).fullBoat);
         Assert.False(controller.FishingRod!.Hook.CanFish);
     }
 

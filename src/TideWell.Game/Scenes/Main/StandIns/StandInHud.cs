@@ -5,7 +5,6 @@ using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Skills;
 using TideWell.Game.Hud.Contracts;
-using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
@@ -14,37 +13,23 @@ namespace TideWell.Game.Scenes.Main.StandIns;
 /// The HUD's parts not built yet, behind the hub's accessors: they draw nothing, no tutorial runs,
 /// and the rest keeps its state for tests.
 /// </summary>
-public sealed class StandInHud(Transform buttonParent) :
-    IUI_Principal, IUI_Exp, IUIButtonInventory, ISkillsGrid, ITutorialManager
+public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialManager
 {
-    public IWorldIndicator DeepLimitReachedIndicator { get; } = new StandInIndicator();
-
-    public IWorldIndicator FullBoatIndicator { get; } = new StandInIndicator();
-
-    public bool BoatFull { get; private set; }
-
     /// <summary>The skill slots put on the quick bar, in order.</summary>
     public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
-
-    public Button removeAdsButton { get; } = InvisibleButton(buttonParent, "Remove Ads");
-
-    public Button offersButton { get; } = InvisibleButton(buttonParent, "Offers");
-
-    public Button miningButton { get; } = InvisibleButton(buttonParent, "Mining");
-
-    public Button diamondsButton { get; } = InvisibleButton(buttonParent, "Diamonds");
 
     public StandInPowerUp DoubleCoins { get; } = new();
 
     public StandInPowerUp DoubleFish { get; } = new();
 
+    /// <summary>The power-up views the bar's double-coins and double-fish buttons carry.</summary>
     public IUI_DoubleCoins doubleCoinsButton => DoubleCoins;
 
     public IUI_DoubleFish doubleFishButton => DoubleFish;
 
     public StandInFishNetSkill FishNet { get; } = new(InvisibleButton(buttonParent, "Fish Net"));
 
-    // The inventory window's ten panels.
+    // The inventory window's panels not built yet.
     public StandInPanel catInventoryView { get; } = new();
 
     public StandInPanel rodInventoryView { get; } = new();
@@ -52,8 +37,6 @@ public sealed class StandInHud(Transform buttonParent) :
     public StandInPanel hatInventoryView { get; } = new();
 
     public StandInPanel boatInventoryView { get; } = new();
-
-    public StandInPanel fishInventoryView { get; } = new();
 
     public StandInPanel baitFishInventoryView { get; } = new();
 
@@ -67,12 +50,6 @@ public sealed class StandInHud(Transform buttonParent) :
 
     public bool AnySlotAvailable => true;
 
-    public ExpController? ExpController { get; private set; }
-
-    public void Initialize(ExpController expController) => ExpController = expController;
-
-    public void PlayerController_OnBoatFull() => BoatFull = true;
-
     public void SetActiveButton(bool active)
     {
     }
@@ -85,15 +62,6 @@ public sealed class StandInHud(Transform buttonParent) :
 
     // A button with no graphic: it takes no press and draws nothing, yet keeps its state.
     private static Button InvisibleButton(Transform parent, string name) => new GameObject(name, parent).AddComponent<Button>();
-
-    private sealed class StandInIndicator : IWorldIndicator
-    {
-        public Transform? TargetElement { get; set; }
-
-        public void SetActive(bool active)
-        {
-        }
-    }
 
     /// <summary>A power-up offer that counts its openings; its panel is in the state a test gives it.</summary>
     public sealed class StandInPowerUp : IUI_DoubleCoins, IUI_DoubleFish

@@ -6,10 +6,8 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>An inventory panel that draws nothing and keeps the item last marked in use; each panel of the window is its own.</summary>
-public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_SkillInventory, IUI_FishInventory, IUI_TreasureInventory
+public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_SkillInventory, IUI_TreasureInventory
 {
-    private uint _coinsBooster;
-
     public event Action<string?>? OnItemUsed;
 
     public event Action<string?>? OnRequestUse;
@@ -29,17 +27,6 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
     public TideWellCustomClient? customizationClien { get; set; }
 
     public IReadOnlyList<IUI_TreasureItem> slots => [];
-
-    public uint CoinsBooster
-    {
-        get => _coinsBooster;
-        set
-        {
-            if (_coinsBooster == value) return;
-            _coinsBooster = value;
-            UI_FishInventory.RaiseOnCoinsBoosterUpdated(value);
-        }
-    }
 
     public void RequestUseSuccess(string? itemID)
     {
