@@ -40,8 +40,6 @@ public sealed class ContractStandIns : IScreenBuilder
             UI_ShopController.Instance = screens;
             UI_BondlesShop.Instance = screens;
             UI_FishDiaryController.Instance = screens;
-            UI_PiggyBank.Instance = screens;
-            UI_Ruletazo.Instance = screens;
             UI_CatsCrew.Instance = screens;
             UI_ChangeUsername.Instance = screens;
         }
@@ -53,8 +51,6 @@ public sealed class ContractStandIns : IScreenBuilder
             if (UI_ShopController.Instance == Screens) UI_ShopController.Instance = null;
             if (UI_BondlesShop.Instance == Screens) UI_BondlesShop.Instance = null;
             if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
-            if (UI_PiggyBank.Instance == Screens) UI_PiggyBank.Instance = null;
-            if (UI_Ruletazo.Instance == Screens) UI_Ruletazo.Instance = null;
             if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
             if (UI_ChangeUsername.Instance == Screens) UI_ChangeUsername.Instance = null;
         }

@@ -1,26 +1,21 @@
 using ApiTideWell.DTO;
-using ApiTideWell.Entities.GameData;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The store, diary and meta screens until they exist: they draw nothing and keep what they were
+/// The store, diary, crew and username screens until they exist: they draw nothing and keep what they were
 /// given; the diary knows no fish by level.
 /// </summary>
 public sealed class StandInScreens :
-    IUI_ShopController, IUI_BondlesShop, IUI_FishDiaryController, IUI_PiggyBank, IUI_Ruletazo, IUI_CatsCrew, IUI_ChangeUsername
+    IUI_ShopController, IUI_BondlesShop, IUI_FishDiaryController, IUI_CatsCrew, IUI_ChangeUsername
 {
     public GetStoresResponse? ShopStores { get; private set; }
 
     public GetStoresResponse? BundleStores { get; private set; }
 
     public List<string>? CaughtFish { get; private set; }
-
-    public PiggyBankConfig? PiggyBank { get; private set; }
-
-    public DailyRouletteConfig? Roulette { get; private set; }
 
     public int CrewInitializations { get; private set; }
 
@@ -33,14 +28,6 @@ public sealed class StandInScreens :
     public void Initialize(List<string> caughtFish) => CaughtFish = caughtFish;
 
     public List<string>? GetFishNamesByLevel(string world, uint level) => null;
-
-    public Task Initialize(PiggyBankConfig config)
-    {
-        PiggyBank = config;
-        return Task.CompletedTask;
-    }
-
-    public void Initialize(DailyRouletteConfig config) => Roulette = config;
 
     public void Initialize() => CrewInitializations++;
 
