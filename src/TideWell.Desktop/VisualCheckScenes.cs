@@ -1,6 +1,7 @@
 using TideWell.Desktop.AdsTest;
 using TideWell.Desktop.EngineTest;
 using TideWell.Desktop.GameTest;
+using TideWell.Desktop.MetaTest;
 using TideWell.Desktop.UiTest;
 using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Scenes;
@@ -21,6 +22,7 @@ public static class VisualCheckScenes
         (WidgetsTestScene.Name, WidgetsTestScene.Build),
         (EndingScreensTestScene.Name, EndingScreensTestScene.Build),
         (FishingTestScene.Name, FishingTestScene.Build),
+        (MetaTestScene.Name, MetaTestScene.Build),
     ];
 
     public static void RegisterAll()
