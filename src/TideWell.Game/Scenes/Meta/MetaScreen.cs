@@ -30,9 +30,10 @@ public sealed class MetaScreen : IScreenBuilder
     public const string OfflineName = "Offline Rewards";
 
     private static readonly Vector2 WindowSize = new(900, 1100);
+    private static readonly Vector2 RouletteWindowSize = new(960, 1560);
     private static readonly Vector2 PiggySize = new(360, 360);
     private static readonly Vector2 BarSize = new(600, 40);
-    private const float WheelRadius = 340f;
+    private const float WheelRadius = 300f;
     private const float PiggyButtonSize = 130f;
     private static readonly Vector2 PiggyButtonPosition = new(100, -330);
 
@@ -45,7 +46,8 @@ public sealed class MetaScreen : IScreenBuilder
         var values = Resources.LoadValues<MetaScreenValues>(nameof(MetaScreen));
         var canvas = UiFactory.Canvas("Meta Canvas", sortingOrder: HudLayers.Dialogs);
         canvas.transform.SetParent(parent, worldPositionStays: false);
-        var buttons = UiFactory.Canvas("Meta Buttons", sortingOrder: HudLayers.Hud);
+        // Just above the HUD canvas, so that the stretched hub does not cover the button.
+        var buttons = UiFactory.Canvas("Meta Buttons", sortingOrder: HudLayers.Hud + 1);
         buttons.transform.SetParent(parent, worldPositionStays: false);
 
         Mining(canvas.transform, values);
@@ -115,9 +117,9 @@ public sealed class MetaScreen : IScreenBuilder
 
     private static UI_Ruletazo Roulette(Transform canvas, MetaScreenValues values)
     {
-        var (root, window, buttons) = HudDialogs.Frame(canvas, RouletteName, WindowSize, values.rouletteTitleKey, 860);
+        var (root, window, buttons) = HudDialogs.Frame(canvas, RouletteName, RouletteWindowSize, values.rouletteTitleKey, 1220);
         var wheel = PickerWheelObject.Create(window, WheelRadius);
-        Place(wheel.GetComponent<RectTransform>()!, -560);
+        Place(wheel.GetComponent<RectTransform>()!, -600);
         var video = DialogButtons.Create<ADButton>(buttons, "Video Button", "watch_video", UiTheme.Kelp, (b, l) => b.label = l);
         var diamonds = DialogButtons.Paying<ActionButton>(buttons, "Diamonds Button", (b, l) => b.label = l);
         video.gameObject.SetActive(false);
