@@ -76,7 +76,7 @@ public sealed class MetaScreen : IScreenBuilder
     {
         var (root, window, buttons) = HudDialogs.Frame(canvas, PiggyBankName, WindowSize, values.piggyBankTitleKey, 760);
         var bank = Picture(window, "Bank", values.piggyStateSprites.FirstOrDefault() ?? "ui_piggy_bank", PiggySize, -460);
-        var cracks = UiFactory.Icon(bank.transform, "Cracks", values.breakStates.FirstOrDefault() ?? "", PiggySize * 0.6f);
+        var cracks = UiFactory.Icon(bank.transform, "Cracks", values.breakStates.FirstOrDefault() ?? "", PiggySize);
         cracks.raycastTarget = false;
         var remaining = Line(window, "Remaining", -700);
         var points = Line(window, "Points", -790);
