@@ -2,6 +2,7 @@ using TideWell.Engine.Ads;
 using TideWell.Engine.Timing;
 using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Hud.Rewards;
+using TideWell.Game.Meta.PiggyBank;
 using TideWell.Game.Meta.Roulette;
 using TideWell.Game.Player;
 using GameCalls = ApiTideWell.ApiController;
@@ -12,16 +13,39 @@ namespace TideWell.Integration.Tests;
 /// <summary>The meta screens of "Main" headless against the real server, with scripted ads.</summary>
 public class MetaScreenTests
 {
-    [Fact]
-    public void A_daily_spin_by_video_leaves_the_balances_and_the_attempts_agreeing_on_both_sides()
+    /// <summary>"Main" started with the game and the server on one manual clock and scripted ads.</summary>
+    private static LoopbackGame Started()
     {
-        using var game = MainGame.Started(out _, g =>
+        var game = MainGame.Started(out _, g =>
         {
-            // Both sides keep the same day, so that the piggy bank's period has not ended on either.
+            // Both sides keep the same time, so that period ends and the day's spins agree.
             Clocks.Utc = g.ServerClock;
             AdsPlatform.Sdk = new ScriptedAdsSdk();
         });
         AdsManager.Initialize(true);
+        return game;
+    }
+
+    [Fact]
+    public void An_empty_piggy_bank_whose_period_ended_is_claimed_without_a_tap_and_bound_to_the_next_period()
+    {
+        using var game = Started();
+        var bank = UI_PiggyBank.Instance!;
+        MainGame.RunUntil(game, () => bank.Initialized, "The piggy bank was not set up");
+        var firstEnd = bank.piggyBankItem!.stats!.endDate;
+
+        game.ServerClock.Advance(TimeSpan.FromDays(8));
+        MainGame.RunUntil(game, () => bank.piggyBankItem!.stats!.endDate != firstEnd, "The ended period was not claimed");
+
+        Assert.False(bank.UI_PiggyBankInteractor!.Breakable);
+        Assert.True(bank.targetTime > game.ServerClock.UtcNow);
+        Assert.Equal(bank.piggyBankItem.stats.endDate, game.ReadWhole(GameCalls.InitializeGame()).inventory!.piggy_bank![0].stats!.endDate);
+    }
+
+    [Fact]
+    public void A_daily_spin_by_video_leaves_the_balances_and_the_attempts_agreeing_on_both_sides()
+    {
+        using var game = Started();
         var roulette = UI_Ruletazo.Instance!;
         Assert.True(roulette.ShouldShow);
         Assert.Same(roulette.aDButton, roulette.positiveButton);
