@@ -1,9 +1,14 @@
 using TideWell.Engine.Ads;
+using TideWell.Engine.Core;
 using TideWell.Engine.Timing;
+using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Hud.Rewards;
+using TideWell.Game.Meta.Mining;
 using TideWell.Game.Meta.PiggyBank;
 using TideWell.Game.Meta.Roulette;
+using UI_Main = TideWell.Game.Hud.Contracts.UI_Main;
+using TideWell.Game.Meta.Spin;
 using TideWell.Game.Player;
 using GameCalls = ApiTideWell.ApiController;
 using UI_Inventory = TideWell.Game.Hud.UI_Inventory;
@@ -64,6 +69,32 @@ public class MetaScreenTests
         var server = game.ReadWhole(GameCalls.InitializeGame());
         Assert.Equal(1u, DataController.Instance!.player!.stats!.dailyRouletteAttempts);
         Assert.Equal(1u, server.player!.stats!.dailyRouletteAttempts);
+        Assert.Equal(server.inventory!.currency!.Single(c => c.name == "coin").amount, UI_Inventory.Instance!.CoinsView.Amount);
+        Assert.Equal(server.inventory.currency!.Single(c => c.name == "diamond").amount, UI_Inventory.Instance.DiamondView.Amount);
+    }
+
+    [Fact]
+    public void A_mining_claim_is_accepted_credited_alike_on_both_sides_and_offers_the_wheel()
+    {
+        using var game = Started();
+        var mining = EngineObject.FindObjectOfType<UI_MiningPanel>()!;
+        var view = mining.GetComponent<View>()!;
+        UI_Main.UI_Principal!.miningButton.onClick.Invoke();
+        MainGame.RunUntil(game, () => view.State == ViewState.Visible, "The mining view did not open");
+
+        var claim = mining.Claim();
+        var sequence = UI_RewardAnimator.Instance!;
+        while (!claim.IsCompleted)
+        {
+            MainGame.RunUntil(game, () => claim.IsCompleted || (sequence.ShowingItems && sequence.nextButton!.interactable), "The claim did not end");
+            if (sequence.ShowingItems) sequence.nextButton!.Press();
+            game.Host.Step();
+        }
+        MainGame.RunUntil(game, () => UI_SpinController.Instance!.Active, "No wheel was offered");
+        UI_SpinController.Instance!.cancelButton!.UIButton!.Press();
+        MainGame.RunUntil(game, () => mining.WheelOffer.IsCompleted, "The wheel offer did not end");
+
+        var server = game.ReadWhole(GameCalls.InitializeGame());
         Assert.Equal(server.inventory!.currency!.Single(c => c.name == "coin").amount, UI_Inventory.Instance!.CoinsView.Amount);
         Assert.Equal(server.inventory.currency!.Single(c => c.name == "diamond").amount, UI_Inventory.Instance.DiamondView.Amount);
     }
