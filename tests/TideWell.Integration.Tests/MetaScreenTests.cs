@@ -1,3 +1,4 @@
+using CV.PlayerActionsSystem;
 using TideWell.Engine.Ads;
 using TideWell.Engine.Core;
 using TideWell.Engine.Timing;
@@ -5,6 +6,7 @@ using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Hud.Rewards;
 using TideWell.Game.Meta.Mining;
+using TideWell.Game.Meta.Offline;
 using TideWell.Game.Meta.PiggyBank;
 using TideWell.Game.Meta.Roulette;
 using UI_Main = TideWell.Game.Hud.Contracts.UI_Main;
@@ -95,6 +97,30 @@ public class MetaScreenTests
         MainGame.RunUntil(game, () => mining.WheelOffer.IsCompleted, "The wheel offer did not end");
 
         var server = game.ReadWhole(GameCalls.InitializeGame());
+        Assert.Equal(server.inventory!.currency!.Single(c => c.name == "coin").amount, UI_Inventory.Instance!.CoinsView.Amount);
+        Assert.Equal(server.inventory.currency!.Single(c => c.name == "diamond").amount, UI_Inventory.Instance.DiamondView.Amount);
+    }
+
+    [Fact]
+    public void Offline_earnings_of_two_hours_taken_from_the_pop_up_agree_on_both_sides()
+    {
+        using var game = Started();
+        // An accepted write starts the time away.
+        ActionsSyncronizer.AddAction(new PlayerActions.Mining(), false);
+        Assert.Equal(ActionsUpload.Sent, game.Run(ActionsSyncronizer.SendActions()));
+        game.ServerClock.Advance(TimeSpan.FromHours(2));
+        Assert.True(game.Run(DataController.Instance!.UpdatePlayer()));
+
+        Assert.True(UI_OfflineRewards.ShouldShow());
+        var popUp = UI_OfflineRewards.Instance!;
+        var claim = popUp.Show();
+        MainGame.RunUntil(game, () => popUp.Active, "The pop-up did not open");
+        popUp.okButton!.Press();
+        MainGame.RunUntil(game, () => claim.IsCompleted, "The claim did not end");
+        Assert.Equal(ActionsUpload.Sent, game.Run(ActionsSyncronizer.SendActions()));
+
+        var server = game.ReadWhole(GameCalls.InitializeGame());
+        Assert.NotEqual("available", server.player!.stats!.offlineRewardStatus);
         Assert.Equal(server.inventory!.currency!.Single(c => c.name == "coin").amount, UI_Inventory.Instance!.CoinsView.Amount);
         Assert.Equal(server.inventory.currency!.Single(c => c.name == "diamond").amount, UI_Inventory.Instance.DiamondView.Amount);
     }
