@@ -1,3 +1,4 @@
+using ApiTideWell.Entities.Items;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Ads;
 using TideWell.Engine.Core;
@@ -9,11 +10,11 @@ using TideWell.Game.Meta.Mining;
 using TideWell.Game.Meta.Offline;
 using TideWell.Game.Meta.PiggyBank;
 using TideWell.Game.Meta.Roulette;
-using UI_Main = TideWell.Game.Hud.Contracts.UI_Main;
 using TideWell.Game.Meta.Spin;
 using TideWell.Game.Player;
 using GameCalls = ApiTideWell.ApiController;
 using UI_Inventory = TideWell.Game.Hud.UI_Inventory;
+using UI_Main = TideWell.Game.Hud.Contracts.UI_Main;
 
 namespace TideWell.Integration.Tests;
 
@@ -34,12 +35,13 @@ public class MetaScreenTests
     }
 
     [Fact]
-    public void An_empty_piggy_bank_whose_period_ended_is_claimed_without_a_tap_and_bound_to_the_next_period()
+    public void An_empty_piggy_bank_whose_period_ended_is_claimed_without_a_tap_and_bound_to_the_next_period_where_a_fish_counts_once()
     {
         using var game = Started();
         var bank = UI_PiggyBank.Instance!;
-        MainGame.RunUntil(game, () => bank.Initialized, "The piggy bank was not set up");
+        MainGame.RunUntil(game, () => bank.Initialized && PlayerController.LocalPlayer is { IsInitialized: true }, "The piggy bank or the player was not set up");
         var firstEnd = bank.piggyBankItem!.stats!.endDate;
+        Assert.True(bank.piggyBankConfig!.TryToGetFishPointse(1, out var points));
 
         game.ServerClock.Advance(TimeSpan.FromDays(8));
         MainGame.RunUntil(game, () => bank.piggyBankItem!.stats!.endDate != firstEnd, "The ended period was not claimed");
@@ -47,6 +49,8 @@ public class MetaScreenTests
         Assert.False(bank.UI_PiggyBankInteractor!.Breakable);
         Assert.True(bank.targetTime > game.ServerClock.UtcNow);
         Assert.Equal(bank.piggyBankItem.stats.endDate, game.ReadWhole(GameCalls.InitializeGame()).inventory!.piggy_bank![0].stats!.endDate);
+        PlayerController.LocalPlayer!.PlayerInventory!.AddFish(new Fish { name = "sardine", customData = new Fish.CustomData { level = 1 } }, 1);
+        Assert.Equal(points, bank.piggyBankItem.stats.accumulatedPoints);
     }
 
     [Fact]
