@@ -19,13 +19,13 @@ public class MetaRewardsWindowTests
             var bank = Run("meta-piggy.txt", folder.FullName);
 
             // The pig on the button's blue disc, left below the balances (dimmed by the open window's backdrop).
-            Assert.True(Count(bank, 30, 70, 145, 185, IsPink) > 20, "the piggy button has no pig");
+            Assert.True(bank.CountPixels(30, 70, 145, 185, IsPink) > 20, "the piggy button has no pig");
             // The roulette's window (paper) with its wheel's white and blue pieces, and the video button's green.
-            Assert.True(Count(roulette, 60, 480, 120, 180, IsPaper) > 2000, "the roulette's window is not open");
-            Assert.True(Count(roulette, 170, 370, 715, 760, IsGreen) > 500, "the roulette offers no video");
+            Assert.True(roulette.CountPixels(60, 480, 120, 180, IsPaper) > 2000, "the roulette's window is not open");
+            Assert.True(roulette.CountPixels(170, 370, 715, 760, IsGreen) > 500, "the roulette offers no video");
             // The bank's window and its countdown's ink.
-            Assert.True(Count(bank, 60, 480, 300, 360, IsPaper) > 2000, "the piggy bank's window is not open");
-            Assert.True(Count(bank, 170, 370, 540, 570, IsInk) > 50, "the piggy bank shows no countdown");
+            Assert.True(bank.CountPixels(60, 480, 300, 360, IsPaper) > 2000, "the piggy bank's window is not open");
+            Assert.True(bank.CountPixels(170, 370, 540, 570, IsInk) > 50, "the piggy bank shows no countdown");
         }
         finally
         {
@@ -43,13 +43,4 @@ public class MetaRewardsWindowTests
     private static bool IsGreen((byte R, byte G, byte B, byte A) p) => p.G > 150 && p.R < 120 && p.B < 140;
 
     private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.R < 100 && p.G < 100 && p.B < 130;
-
-    private static int Count(PngImage image, int left, int right, int top, int bottom, Func<(byte R, byte G, byte B, byte A), bool> test)
-    {
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (test(image.GetPixel(x, y))) count++;
-        return count;
-    }
 }
