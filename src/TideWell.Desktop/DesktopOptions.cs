@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>Every frame is exactly 1/60 s of every clock, with no frame-rate cap.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The UTC time the game's clock, and the embedded server's, start at.</summary>
+    public DateTime? UtcStart { get; init; }
+
     /// <summary>Setting values by setting name, already checked against their kinds.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> SettingValues { get; init; } = [];
 
@@ -41,6 +44,7 @@ public sealed record DesktopOptions
         ("--input-script FILE", "replay the pointer and key events in FILE instead of the devices"),
         ("--seed N", "seed the game's random source with the whole number N"),
         ("--fixed-step", "advance every clock by exactly 1/60 s per frame, with no frame-rate cap"),
+        ("--utc-start TIME", "start the game's and the embedded server's UTC clock at TIME (ISO 8601, e.g. 2026-03-08T12:00:00Z)"),
         ("--server URL", "use the game server at URL instead of the embedded one (setting server.url)"),
         ("--help", "show this text"),
     ];
@@ -76,12 +80,18 @@ public sealed record DesktopOptions
                 "--input-script" => options with { InputScriptPath = Value() },
                 "--seed" => options with { Seed = int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : throw new ArgumentException("--seed needs a whole number.") },
                 "--fixed-step" => options with { FixedStep = true },
+                "--utc-start" => options with { UtcStart = ReadUtc(Value()) },
                 "--server" => WithSetting(options, definitions.Find(SettingNames.ServerUrl)!, Value()),
                 _ when definitions.FindByOption(name) is { } setting => WithSetting(options, setting, Value()),
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };
         }
         return options with { SettingValues = settingValues };
+
+        static DateTime ReadUtc(string text) =>
+            DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time)
+                ? time
+                : throw new ArgumentException("--utc-start needs a date and time such as 2026-03-08T12:00:00Z.");
 
         DesktopOptions WithSetting(DesktopOptions current, SettingDefinition setting, string text)
         {

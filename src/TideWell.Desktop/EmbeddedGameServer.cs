@@ -2,6 +2,7 @@ using TideWell.Engine.Content;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Networking;
 using TideWell.Engine.Settings;
+using TideWell.Engine.Timing;
 using TideWell.GameServer;
 
 namespace TideWell.Desktop;
@@ -46,7 +47,8 @@ public sealed class EmbeddedGameServer : IDisposable
         try
         {
             var serverSettings = GameServerSettings.From(settings, dataFolder, ContentPaths.Combine("server")) with { Port = 0 };
-            var host = await GameServerHost.StartAsync(serverSettings);
+            // The server keeps the game's own time, so that a started or fixed-step clock moves both.
+            var host = await GameServerHost.StartAsync(serverSettings, new CurrentUtcClock());
             // The game reads the address only once it has settled, which is after this write.
             AppSettings.Current = AppSettings.Current.WithValues([new(SettingNames.ServerUrl, host.BaseUrl)], "the embedded game server");
             return host;

@@ -85,6 +85,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
     ScreenshotPath = options.ScreenshotPath,
     InputScript = inputScript,
     FixedStep = options.FixedStep,
+    UtcStart = options.UtcStart,
 });
 host.Run(() =>
 {

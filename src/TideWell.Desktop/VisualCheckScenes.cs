@@ -3,6 +3,7 @@ using TideWell.Desktop.EngineTest;
 using TideWell.Desktop.GameTest;
 using TideWell.Desktop.HudTest;
 using TideWell.Desktop.RunDialogsTest;
+using TideWell.Desktop.MetaTest;
 using TideWell.Desktop.UiTest;
 using TideWell.Desktop.WidgetsTest;
 using TideWell.Engine.Scenes;
@@ -26,6 +27,7 @@ public static class VisualCheckScenes
         (HudTestScene.Name, HudTestScene.Build),
         (ShopTestScene.Name, ShopTestScene.Build),
         (RunDialogsTestScene.Name, RunDialogsTestScene.Build),
+        (MetaTestScene.Name, MetaTestScene.Build),
     ];
 
     public static void RegisterAll()

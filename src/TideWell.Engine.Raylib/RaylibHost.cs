@@ -28,7 +28,8 @@ public sealed class RaylibHost(RaylibHostOptions options)
     {
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        if (options.FixedStep) _fixedStep = FixedStepClock.Install();
+        if (options.FixedStep) _fixedStep = FixedStepClock.Install(options.UtcStart);
+        else if (options.UtcStart is { } start) Clocks.Utc = new ShiftedUtcClock(start);
         SetConfigFlags(WindowFlags(options));
         // The font's glyphs are rasterised while the window opens.
         var fontGlyphs = RaylibFont.StartRasterising();

@@ -27,6 +27,9 @@ public sealed record RaylibHostOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The UTC time the game's clock starts at; none for the machine's time.</summary>
+    public DateTime? UtcStart { get; init; }
+
     /// <summary>
     /// Ask for 4x multisampling. It smooths only the edges of solid shapes (coloured quads, lines):
     /// sprites and text already have soft, alpha-blended edges. It costs much fill rate on

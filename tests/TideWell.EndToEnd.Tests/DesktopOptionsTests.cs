@@ -29,4 +29,21 @@ public class DesktopOptionsTests
 
         Assert.Equal("--seed needs a whole number.", error.Message);
     }
+
+    [Theory]
+    [InlineData("2026-03-08T12:00:00Z", "2026-03-08T12:00:00")]
+    [InlineData("2026-03-08T14:00:00+02:00", "2026-03-08T12:00:00")]
+    [InlineData("2026-03-08T12:00:00", "2026-03-08T12:00:00")]
+    public void The_utc_start_is_read_as_utc(string value, string utc)
+    {
+        var options = DesktopOptions.Parse(["--utc-start", value], Definitions);
+
+        Assert.Equal(DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture), options.UtcStart);
+        Assert.Equal(DateTimeKind.Utc, options.UtcStart!.Value.Kind);
+        Assert.Null(DesktopOptions.Parse([], Definitions).UtcStart);
+    }
+
+    [Fact]
+    public void A_utc_start_that_is_no_time_is_refused() =>
+        Assert.StartsWith("--utc-start needs a date and time", Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--utc-start", "soon"], Definitions)).Message);
 }

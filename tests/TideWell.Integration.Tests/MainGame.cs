@@ -10,10 +10,14 @@ internal static class MainGame
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    /// <summary>Starts "Main" with the terms accepted before and runs until it is ready; <paramref name="ready"/> counts the ready events.</summary>
-    public static LoopbackGame Started(out Func<int> ready)
+    /// <summary>
+    /// Starts "Main" with the terms accepted before and runs until it is ready; <paramref name="ready"/>
+    /// counts the ready events. <paramref name="prepare"/> runs first, on the fresh game (to set the ads SDK, say).
+    /// </summary>
+    public static LoopbackGame Started(out Func<int> ready, Action<LoopbackGame>? prepare = null)
     {
         var game = new LoopbackGame();
+        prepare?.Invoke(game);
         var readyCount = 0;
         ready = () => readyCount;
         GameScenes.RegisterAll();

@@ -32,6 +32,16 @@ public sealed class PngImage
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
     }
 
+    /// <summary>How many pixels of the box [left, right) x [top, bottom) pass the test.</summary>
+    public int CountPixels(int left, int right, int top, int bottom, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (test(GetPixel(x, y))) count++;
+        return count;
+    }
+
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
     /// <summary>Only the size, from the header.</summary>

@@ -3,7 +3,7 @@ namespace TideWell.Engine.Timing;
 /// <summary>
 /// Repeatable runs: real time and UTC move by exactly one frame of <see cref="FrameSeconds"/> per
 /// <see cref="NextFrame"/>, whatever the wall clock does, so that every wait ends on the same frame
-/// on any machine. UTC starts at the wall clock's time when the clock is made.
+/// on any machine. UTC starts at the given time, or at the wall clock's time when the clock is made.
 /// </summary>
 public sealed class FixedStepClock(DateTime startUtc) : IRealClock, IUtcClock
 {
@@ -15,10 +15,10 @@ public sealed class FixedStepClock(DateTime startUtc) : IRealClock, IUtcClock
 
     public DateTime UtcNow => startUtc + Elapsed;
 
-    /// <summary>Makes this clock the engine's real and UTC clock.</summary>
-    public static FixedStepClock Install()
+    /// <summary>Makes this clock the engine's real and UTC clock, its UTC starting at <paramref name="startUtc"/> when given.</summary>
+    public static FixedStepClock Install(DateTime? startUtc = null)
     {
-        var clock = new FixedStepClock(Clocks.Utc.UtcNow);
+        var clock = new FixedStepClock(startUtc ?? Clocks.Utc.UtcNow);
         Clocks.Real = clock;
         Clocks.Utc = clock;
         return clock;

@@ -37,4 +37,18 @@ public class FixedStepClockTests
         Assert.Equal(30, frames);
         Assert.Same(clock, Clocks.Utc);
     }
+
+    [Fact]
+    public void A_given_start_puts_utc_there_and_a_reading_service_follows_it()
+    {
+        using var host = new HeadlessHost();
+        var start = new DateTime(2026, 3, 8, 12, 0, 0, DateTimeKind.Utc);
+        var clock = FixedStepClock.Install(start);
+        var service = new CurrentUtcClock();
+
+        for (var i = 0; i < 60; i++) clock.NextFrame();
+
+        Assert.Equal(start.AddSeconds(1), Clocks.Utc.UtcNow);
+        Assert.Equal(Clocks.Utc.UtcNow, service.UtcNow);
+    }
 }

@@ -111,6 +111,9 @@ public abstract class RunDialogsTest : GameTest
         Wire.SyncActions when RefuseUploads => ScriptedHttpTransport.Reply.Status(409, Refusal),
         Wire.SyncActions => ScriptedHttpTransport.Reply.Ok("""{"success":true,"status":"ok","data":{},"error":null}"""),
         Wire.PurchaseStoreItem or Wire.RedeemFreeStoreItem or Wire.RedeemVideoStoreItem => StoreReply ?? ScriptedHttpTransport.Reply.Never(),
-        var other => throw new InvalidOperationException("No scripted answer for " + other),
+        var other => OtherReply(other) ?? throw new InvalidOperationException("No scripted answer for " + other),
     };
+
+    /// <summary>What a derived fixture answers on a path the dialogs do not use; none when it has no answer.</summary>
+    protected virtual ScriptedHttpTransport.Reply? OtherReply(string path) => null;
 }

@@ -29,8 +29,8 @@ public class StartUpTests : MainSceneTest
         Assert.Equal(1, StoresLoaded);
         Assert.True(Loader.isInitialized && Loader.isLoadedStores && Loader.isLoadedLeaderboards);
         Assert.True(((Game.Store.Windows.UI_ShopController)Game.Store.Contracts.UI_ShopController.Instance!).isInitialize);
-        Assert.Equal("piggy", Screens.PiggyBank!.key);
-        Assert.Equal("wheel", Screens.Roulette!.key);
+        Assert.Equal("piggy", Game.Meta.PiggyBank.UI_PiggyBank.Instance!.piggyBankConfig!.key);
+        Assert.Equal("wheel", Game.Meta.Roulette.UI_Ruletazo.Instance!.ruletazoData!.key);
         Assert.Equal("windows", ProgWindowsManager.Instance!.progConfig!.key);
         Assert.NotNull(MissionsController.Instance!.MissionType);
         Assert.Equal("Menu", InGameManager.FlowController!.Flow!.ActiveNode!.Name);
@@ -122,8 +122,8 @@ public class StartUpTests : MainSceneTest
         StartReady();
 
         Assert.True(Host.Logs.Contains("The table daily_roulette_config is empty; its service is not configured."));
-        Assert.Null(Screens.Roulette);
-        Assert.Equal("piggy", Screens.PiggyBank!.key);
+        Assert.Null(Game.Meta.Roulette.UI_Ruletazo.Instance!.ruletazoData);
+        Assert.Equal("piggy", Game.Meta.PiggyBank.UI_PiggyBank.Instance!.piggyBankConfig!.key);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using ApiCorvane.Entities;
-using CV.PlayerActionsSystem;
 using TideWell.Engine.Async;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
@@ -161,21 +160,6 @@ public sealed class UI_Chest : UI_Panel, IUI_Chest
     }
 
     /// <summary>Spins for the rewards' total and credits what the multiplier adds, with its price, queueing the server's record.</summary>
-    public async Task ProcessRewards(List<Reward> rewards, string currency, Func<uint, Task<SpinResult>> spin)
-    {
-        var total = (uint)Math.Min(uint.MaxValue, rewards.Aggregate(0UL, (sum, r) => sum + r.amount));
-        var result = await spin(total);
-        if (result.multiplier <= 0) return;
-        var extra = (ulong)total * (ulong)result.multiplier - total;
-        if (extra > uint.MaxValue)
-        {
-            Log.Warning($"The multiplied {currency} of {extra} is past the balance range; {uint.MaxValue} is credited");
-            extra = uint.MaxValue;
-        }
-        var amount = (uint)extra;
-        Contracts.UI_Chest.RaiseOnPurchase(
-            [new Reward { name = currency, type = "currency", amount = amount }],
-            new Price { name = result.price, type = "currency", total = result.cost });
-        ActionsSyncronizer.AddAction(new PlayerActions.AddCurrency(currency, amount, result.price, result.cost), false);
-    }
+    public Task ProcessRewards(List<Reward> rewards, string currency, Func<uint, Task<SpinResult>> spin) =>
+        WheelCredit.Spin(rewards, currency, spin, Contracts.UI_Chest.RaiseOnPurchase);
 }

@@ -39,8 +39,8 @@ public static class HudDialogs
         Chest(canvas, values.dialogs),
         Spin(canvas, values.dialogs));
 
-    // A stretched root holding the backdrop and the window; the root carries the view and the panel.
-    private static (GameObject root, RectTransform window, RectTransform buttons) Frame(Transform canvas, string name, Vector2 size, string titleKey, float buttonsTop)
+    /// <summary>A stretched root holding the backdrop and the window; the root carries the view and the panel.</summary>
+    internal static (GameObject root, RectTransform window, RectTransform buttons) Frame(Transform canvas, string name, Vector2 size, string titleKey, float buttonsTop)
     {
         var root = UiNodes.Create(name, canvas);
         root.Stretch();

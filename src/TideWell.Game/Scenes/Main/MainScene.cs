@@ -8,6 +8,7 @@ using TideWell.Game.Player;
 using TideWell.Game.Scenes.Endings;
 using TideWell.Game.Scenes.Fishing;
 using TideWell.Game.Scenes.Hud;
+using TideWell.Game.Scenes.Meta;
 using TideWell.Game.Scenes.Player;
 using TideWell.Game.Scenes.Store;
 using TideWell.Game.Scenes.Widgets;
@@ -30,6 +31,7 @@ public static class MainScene
         // The HUD before the player: the player's parts reach the hub's accessors without a check.
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<StoreScreen>(),
+        ScreenBuilder.Of<MetaScreen>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

@@ -7,17 +7,13 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The gift form, diary and meta screens until they exist: they draw nothing and keep what they were
-/// given; the diary knows no fish by level.
+/// The gift form, diary, crew and username screens until they exist: they draw nothing and keep
+/// what they were given; the diary knows no fish by level.
 /// </summary>
 public sealed class StandInScreens :
-    IUI_FishDiaryController, IUI_PiggyBank, IUI_Ruletazo, IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
+    IUI_FishDiaryController, IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
 {
     public List<string>? CaughtFish { get; private set; }
-
-    public PiggyBankConfig? PiggyBank { get; private set; }
-
-    public DailyRouletteConfig? Roulette { get; private set; }
 
     public int CrewInitializations { get; private set; }
 
@@ -26,14 +22,6 @@ public sealed class StandInScreens :
     public void Initialize(List<string> caughtFish) => CaughtFish = caughtFish;
 
     public List<string>? GetFishNamesByLevel(string world, uint level) => null;
-
-    public Task Initialize(PiggyBankConfig config)
-    {
-        PiggyBank = config;
-        return Task.CompletedTask;
-    }
-
-    public void Initialize(DailyRouletteConfig config) => Roulette = config;
 
     public void Initialize() => CrewInitializations++;
 
