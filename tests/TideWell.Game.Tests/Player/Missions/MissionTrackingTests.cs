@@ -22,9 +22,9 @@ public sealed class MissionTrackingTests : GameTest
     /// <summary>A book with the weekly and daily missions given as "id:name:type" (target 10 each).</summary>
     private static MissionBookRecord Book(string[] weekly, string[]? daily = null)
     {
-        static string Missions(string[] specs) => string.Join(",", specs.Select(spec =>
+        static string Missions(string[] entries) => string.Join(",", entries.Select(entry =>
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             return $$"""{ "id": "{{parts[0]}}", "name": "{{parts[1]}}", "type": "{{parts[2]}}", "amount": 10, "status": "in_progress" }""";
         }));
         var json = $$"""{ "name": "mission_book", "stats": { "weekly": { "missions": [{{Missions(weekly)}}] }, "daily": { "missions": [{{Missions(daily ?? [])}}] } } }""";
