@@ -5,7 +5,7 @@ namespace TideWell.Bench;
 
 /// <summary>
 /// Requests per second and latency of "/catalogs/stores/purchase" on loopback: 16 funded players
-/// buy contents they may buy again and again (baits, shields, cats, boxes), one after another,
+/// buy contents they may buy again and again (baits, skills, boxes), one after another,
 /// each request with its own id, until they have sent their share or the time is up. Target: p99
 /// under 10 ms.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class StorePurchasesBenchmark : IBenchmark
     [
         """{"store":"fishing_bait_store","content":"cricket_bait","amount":3,"price":"coin"}""",
         """{"store":"skill_store","content":"skill_shield","amount":1,"price":"coin"}""",
-        """{"store":"cat_store","content":"grey_cat","amount":1,"price":"coin"}""",
+        """{"store":"skill_store","content":"skill_fish_net","amount":1,"price":"coin"}""",
         """{"store":"general_box_store","content":"mystery_box","amount":2,"price":"coin"}""",
         """{"store":"skill_store","content":"skill_big_fish_net","amount":5,"price":"diamond"}""",
     ];
