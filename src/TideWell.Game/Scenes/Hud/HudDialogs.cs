@@ -62,14 +62,7 @@ public static class HudDialogs
             v.spacing = 24;
             v.childAlignment = TextAnchor.LowerCenter;
         });
-        root.gameObject.AddComponent<ViewCanvasPresenter>();
-        root.gameObject.AddComponent<View>(v =>
-        {
-            v.Category = "HUD";
-            v.ViewName = name;
-            v.ShowTransition = ViewTransition.Scale(PanelObject.ShowSeconds, 0.8f);
-            v.HideTransition = ViewTransition.Fade(PanelObject.HideSeconds);
-        });
+        HudViews.AddHidden(root.gameObject, name, ViewTransition.Scale(PanelObject.ShowSeconds, 0.8f), ViewTransition.Fade(PanelObject.HideSeconds));
         return (root.gameObject, window, buttons);
     }
 

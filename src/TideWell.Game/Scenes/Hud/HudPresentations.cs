@@ -32,17 +32,8 @@ public static class HudPresentations
         Banner(canvas, values);
     }
 
-    private static View HiddenView(GameObject root, string name, ViewTransition show)
-    {
-        root.AddComponent<ViewCanvasPresenter>();
-        return root.AddComponent<View>(v =>
-        {
-            v.Category = "HUD";
-            v.ViewName = name;
-            v.ShowTransition = show;
-            v.HideTransition = ViewTransition.Fade(FadeSeconds);
-        });
-    }
+    private static View HiddenView(GameObject root, string name, ViewTransition show) =>
+        HudViews.AddHidden(root, name, show, ViewTransition.Fade(FadeSeconds));
 
     private static UI_RewardAnimator RewardSequence(Transform canvas)
     {
