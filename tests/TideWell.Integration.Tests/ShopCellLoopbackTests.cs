@@ -1,19 +1,20 @@
 using System.Text.Json.Nodes;
 using ApiTideWell.DTO;
+using GameCalls = ApiTideWell.ApiController;
+using Presenter = TideWell.Game.Hud.Contracts.UI_RewardAnimator;
 using TideWell.Desktop.GameTest;
 using TideWell.Engine.Ads;
 using TideWell.Engine.Content;
 using TideWell.Engine.Core;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Scenes;
+using TideWell.Engine.Timing;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Ads;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes;
 using TideWell.Game.Store.Shop;
-using GameCalls = ApiTideWell.ApiController;
-using Presenter = TideWell.Game.Hud.Contracts.UI_RewardAnimator;
 
 namespace TideWell.Integration.Tests;
 
@@ -34,6 +35,8 @@ public sealed class ShopCellLoopbackTests : IDisposable
     public ShopCellLoopbackTests()
     {
         _game = new LoopbackGame(_content.FullName);
+        // Both sides keep the same time, so that the piggy bank's period has not ended for the game alone.
+        Clocks.Utc = _game.ServerClock;
         AdsPlatform.Sdk = _ads;
         GameScenes.RegisterAll();
         SceneManager.Register(ShopTestScene.Name, ShopTestScene.Build);
