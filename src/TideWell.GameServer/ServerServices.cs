@@ -16,7 +16,7 @@ internal sealed class ServerServices(GameServerSettings settings, ServerDatabase
     public IUtcClock Clock { get; } = clock;
 
     /// <summary>The states the last uploads saved, by player.</summary>
-    public Sync.UploadStateCache UploadStates { get; } = new();
+    public SavedStateCache SavedStates { get; } = new();
 
     public DateTime Now => DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc);
 }

@@ -2,6 +2,7 @@ using System.Net;
 using ApiCorvane.DTO;
 using ApiTideWell.DTO;
 using TideWell.GameServer.Api;
+using TideWell.GameServer.Inventory;
 using TideWell.GameServer.Seed;
 
 namespace TideWell.GameServer.Tests;
@@ -48,6 +49,22 @@ public class StorePurchaseTests
         shopper.Buy("fishing_bait_store", "cricket_bait", 1, "diamond").AssertRefused(HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed);
 
         Assert.Equal(before, shopper.Player.StoredState);
+    }
+
+    [Fact]
+    public void A_purchase_after_another_change_of_the_state_works_from_the_stored_state()
+    {
+        using var server = TestServer.Start();
+        var shopper = new Shopper(server).Funded(coins: 950);
+        Shopper.AssertOk(shopper.Buy("fishing_bait_store", "cricket_bait", 1));
+
+        // Changed by something other than a purchase: the state the last purchase kept is out of date.
+        shopper.Player.Stage(state => InventoryGrant.Spend(state, "coin", InventoryGrant.Balance(state, "coin") - 30));
+        Shopper.AssertOk(shopper.Buy("fishing_bait_store", "cricket_bait", 1));
+        shopper.Buy("fishing_bait_store", "cricket_bait", 1).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.InsufficientFunds);
+
+        Assert.Equal(0u, shopper.Balance("coin"));
+        Assert.Equal(3u + 5u + 5u, shopper.State.Inventory.fishing_bait!.Single(b => b.name == "cricket_bait").amount);
     }
 
     [Fact]

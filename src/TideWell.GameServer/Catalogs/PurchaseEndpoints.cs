@@ -1,3 +1,4 @@
+using ApiCorvane.Entities;
 using ApiCorvane.DTO;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -20,22 +21,67 @@ internal static class PurchaseEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, ServerServices services)
     {
-        routes.MapWrite(services, HttpMethods.Post, PurchasePath, c => Purchase.Read(c.Body<PurchaseRequest>(), c.Services.Seed), Buy);
+        routes.MapWrite(services, HttpMethods.Post, PurchasePath, Prepare, Buy);
         routes.MapWrite(services, HttpMethods.Post, GiftPath, ReadGift, BuyGift);
     }
 
-    private static object Buy(ApiContext context, SqliteConnection connection, Purchase purchase)
+    /// <summary>
+    /// Reads and checks the purchase, then works it out on the buyer's state as last saved, all
+    /// before the write's turn. The write takes that outcome when the stored state has not changed since.
+    /// </summary>
+    private static PreparedPurchase Prepare(ApiContext context)
+    {
+        var purchase = Purchase.Read(context.Body<PurchaseRequest>(), context.Services.Seed);
+        var prepared = new PreparedPurchase(purchase);
+        // Whether ads are off is kept beside the state: only the write may read it.
+        if (purchase.Item.RemovesAds || context.SignedInPlayerId is not { } playerId) return prepared;
+        if (context.Services.SavedStates.Take(context.Services.Database, playerId) is not { } read) return prepared;
+        try
+        {
+            return prepared with { ReadVersion = read.Version, Outcome = Work(context, purchase, read.State, account: null) };
+        }
+        catch (ApiException refusal)
+        {
+            return prepared with { ReadVersion = read.Version, Refusal = refusal };
+        }
+    }
+
+    private static object Buy(ApiContext context, SqliteConnection connection, PreparedPurchase prepared)
+    {
+        var playerId = context.PlayerId;
+        BuyOutcome outcome;
+        if (SavedStateCache.IsLatest(connection, playerId, prepared.ReadVersion))
+            outcome = prepared.Outcome ?? throw prepared.Refusal!;
+        else
+            outcome = Work(context, prepared.Purchase, PlayerStateStore.LoadExisting(connection, playerId), () => AccountStore.Find(connection, playerId) ?? throw ApiException.InvalidToken());
+        outcome.Grant.RecordBeside(connection, playerId, context.Services.Seed, context.Now);
+        var version = PlayerStateStore.Save(connection, playerId, outcome.Written, context.Now);
+        context.Services.SavedStates.Put(playerId, outcome.State, version);
+        return new PurchaseStoreItemResponse { rewards = outcome.Granted, price = prepared.Purchase.Charged(), removesAds = outcome.Grant.RemovesAds };
+    }
+
+    /// <summary>Charges the buyer's state and grants the content to it; the account is read only for a content that turns ads off.</summary>
+    private static BuyOutcome Work(ApiContext context, Purchase purchase, PlayerState state, Func<AccountRow>? account)
     {
         var seed = context.Services.Seed;
-        var playerId = context.PlayerId;
-        var state = PlayerStateStore.LoadExisting(connection, playerId);
-        Ownership.RefuseOwned(purchase.Item, state, () => AccountStore.Find(connection, playerId) ?? throw ApiException.InvalidToken());
+        Ownership.RefuseOwned(purchase.Item, state, account ?? (() => throw new InvalidOperationException("The account is read only inside the write.")));
         purchase.ChargeTo(state);
         var grant = StoreGrant.Of(purchase.Item, purchase.Units, seed);
-        var granted = grant.ApplyTo(connection, playerId, state, seed, context.Now);
-        PlayerStateStore.Save(connection, playerId, state, context.Now);
-        return new PurchaseStoreItemResponse { rewards = granted, price = purchase.Charged(), removesAds = grant.RemovesAds };
+        var granted = grant.GrantTo(state, seed);
+        return new BuyOutcome(state, PlayerStateStore.Written.Of(state), grant, granted);
     }
+
+    /// <summary>A checked purchase, and what it did to the state read at <see cref="ReadVersion"/>: the outcome or the refusal. No version: nothing was worked out ahead.</summary>
+    private sealed record PreparedPurchase(Purchase Purchase)
+    {
+        public long? ReadVersion { get; init; }
+
+        public BuyOutcome? Outcome { get; init; }
+
+        public ApiException? Refusal { get; init; }
+    }
+
+    private sealed record BuyOutcome(PlayerState State, PlayerStateStore.Written Written, StoreGrant Grant, List<Reward> Granted);
 
     private static (Purchase Purchase, string Receiver) ReadGift(ApiContext context)
     {

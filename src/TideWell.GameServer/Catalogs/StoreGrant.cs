@@ -35,11 +35,20 @@ internal sealed record StoreGrant(List<Reward> Rewards, bool RemovesAds, List<Wh
     /// <summary>Grants the rewards to the player's state and turns the ads off when it removes them; gives the rewards granted.</summary>
     public List<Reward> ApplyTo(SqliteConnection connection, long playerId, PlayerState state, SeedData seed, DateTime now)
     {
-        var granted = InventoryGrant.GrantAll(state, Rewards, seed.Items);
+        var granted = GrantTo(state, seed);
+        RecordBeside(connection, playerId, seed, now);
+        return granted;
+    }
+
+    /// <summary>Grants the rewards to the player's state alone; gives the rewards granted.</summary>
+    public List<Reward> GrantTo(PlayerState state, SeedData seed) => InventoryGrant.GrantAll(state, Rewards, seed.Items);
+
+    /// <summary>What the grant changes beside the state: the ads flag and the amounts the multiplier wheel may add to.</summary>
+    public void RecordBeside(SqliteConnection connection, long playerId, SeedData seed, DateTime now)
+    {
         if (RemovesAds) AccountStore.DisableAds(connection, playerId);
         if (WheelAmounts.Count > 0)
             WheelAmountStore.Record(connection, playerId, WheelAmounts, now, now.AddHours(-seed.Economy.multiplierWheel!.validHours));
-        return granted;
     }
 
     private static Reward Reward(StoreItem item, uint units)

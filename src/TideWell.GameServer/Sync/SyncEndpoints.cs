@@ -49,15 +49,10 @@ internal static class SyncEndpoints
             actions.Add(action);
         }
         var prepared = new PreparedUpload(actions, WireJson.Write(actions));
-        if (context.SignedInPlayerId is not { } playerId) return prepared;
-        if (!context.Services.UploadStates.TryTake(playerId, out var read))
-        {
-            if (context.Services.Database.Read(c => PlayerStateStore.LoadVersioned(c, playerId)) is not { } stored) return prepared;
-            read = stored;
-        }
-        var (state, version) = read;
         // A wheel bonus uses up an amount the server keeps beside the state: only the write may take it.
-        if (actions.Any(a => a is PlayerActions.AddCurrency)) return prepared;
+        if (context.SignedInPlayerId is not { } playerId || actions.Any(a => a is PlayerActions.AddCurrency)) return prepared;
+        if (context.Services.SavedStates.Take(context.Services.Database, playerId) is not { } read) return prepared;
+        var (state, version) = read;
         try
         {
             var outcome = ApplyAll(context, state, actions, connection: null, playerId);
@@ -72,10 +67,9 @@ internal static class SyncEndpoints
     private static object Apply(ApiContext context, SqliteConnection connection, PreparedUpload upload)
     {
         var playerId = context.PlayerId;
-        var version = PlayerStateStore.Version(connection, playerId);
         PlayerState saved;
         long savedAt;
-        if (version is not null && version == upload.ReadVersion)
+        if (SavedStateCache.IsLatest(connection, playerId, upload.ReadVersion))
         {
             if (upload.Refusal is not null) throw upload.Refusal;
             (saved, savedAt) = (upload.State!, PlayerStateStore.Save(connection, playerId, upload.Outcome!, context.Now));
@@ -86,7 +80,7 @@ internal static class SyncEndpoints
             savedAt = PlayerStateStore.Save(connection, playerId, PlayerStateStore.Written.Of(saved), context.Now);
         }
         ActionStore.Record(connection, playerId, upload.ActionsJson, context.Now);
-        context.Services.UploadStates.Put(playerId, saved, savedAt);
+        context.Services.SavedStates.Put(playerId, saved, savedAt);
         return new SyncActionsResponse();
     }
 
