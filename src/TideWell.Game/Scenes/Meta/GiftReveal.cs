@@ -20,7 +20,7 @@ public sealed class GiftReveal : IScreenBuilder
     public const string PicturesName = "Gift Pictures";
 
     private static readonly Vector2 WindowSize = new(860, 1000);
-    private static readonly Vector2 PictureFrame = new(420, 420);
+    private static readonly Vector2 PictureFrame = new(400, 400);
 
     private GiftReveal()
     {
@@ -38,10 +38,10 @@ public sealed class GiftReveal : IScreenBuilder
     private static UI_GiftController Reveal(Transform canvas)
     {
         var (root, window, buttons) = HudDialogs.Frame(canvas, RevealName, WindowSize, "gift_reveal_title", 800);
-        var picture = GiftLayout.Picture(window, "Picture", "ui_gift", PictureFrame, -470);
+        var picture = GiftLayout.Picture(window, "Picture", "ui_gift", PictureFrame, -450);
         picture.preserveAspect = false;
-        var name = GiftLayout.Line(window, "Name", "", WindowSize.X - 80, -740);
-        var amount = GiftLayout.Line(window, "Amount", "", WindowSize.X - 80, -820, UiTheme.BodySize);
+        var name = GiftLayout.Line(window, "Name", "", WindowSize.X - 80, -700);
+        var amount = GiftLayout.Line(window, "Amount", "", WindowSize.X - 80, -765, UiTheme.BodySize);
         var description = GiftLayout.Line(window, "Description", "", WindowSize.X - 80, -250, UiTheme.CaptionSize);
         var next = UiFactory.Button(buttons, "Next Button", LocalizationManager.GetLocalizedUI("reward_next"), DialogButtons.Size, UiTheme.Kelp);
         var reveal = root.AddComponent<UI_GiftController>(r =>

@@ -27,7 +27,7 @@ public sealed class GiftsInbox : IScreenBuilder
     private static readonly Vector2 WindowSize = new(900, 1240);
     private const float ArrowSize = 120f;
     private const float ArrowInset = 110f;
-    private const float GiftRowY = -470;
+    private const float GiftRowY = -390;
 
     private GiftsInbox()
     {
@@ -46,8 +46,8 @@ public sealed class GiftsInbox : IScreenBuilder
         GiftLayout.Picture(window, "Gift", "ui_gift", new Vector2(300, 300), GiftRowY);
         var left = Arrow(window, "Left Button", -1);
         var right = Arrow(window, "Right Button", 1);
-        GiftLayout.Line(window, "From Caption", LocalizationManager.GetLocalizedUI("gift_from"), WindowSize.X - 80, -680, UiTheme.BodySize);
-        var from = GiftLayout.Line(window, "From", "", WindowSize.X - 80, -760);
+        GiftLayout.Line(window, "From Caption", LocalizationManager.GetLocalizedUI("gift_from"), WindowSize.X - 80, -580, UiTheme.BodySize);
+        var from = GiftLayout.Line(window, "From", "", WindowSize.X - 80, -650);
         var open = UiFactory.Button(buttons, "Open Button", LocalizationManager.GetLocalizedUI("gift_open"), DialogButtons.Size, UiTheme.Kelp);
         var report = UiFactory.Button(buttons, "Report Button", LocalizationManager.GetLocalizedUI("report_player"), DialogButtons.Size, UiTheme.Sea);
         var close = GiftLayout.Back(buttons, view, "Close Button");
