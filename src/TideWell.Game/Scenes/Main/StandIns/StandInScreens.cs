@@ -1,6 +1,4 @@
-using ApiCorvane.Entities;
 using ApiTideWell.Entities.GameData;
-using TideWell.Engine.Logging;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Store.Contracts;
 
