@@ -31,7 +31,11 @@ public static class MainScene
         // The HUD before the player: the player's parts reach the hub's accessors without a check.
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<StoreScreen>(),
+        ScreenBuilder.Of<SendGiftForm>(),
         ScreenBuilder.Of<MetaScreen>(),
+        ScreenBuilder.Of<GiftReveal>(),
+        ScreenBuilder.Of<GiftsInbox>(),
+        ScreenBuilder.Of<RedeemCode>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

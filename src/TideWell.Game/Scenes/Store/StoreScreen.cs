@@ -6,8 +6,8 @@ using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Scenes.Hud;
-using TideWell.Game.Scenes.Main;
 using TideWell.Game.Scenes.Player;
+using TideWell.Game.Store.Gifts;
 using TideWell.Game.Store.Shop;
 using TideWell.Game.Store.Shop.Kinds;
 using TideWell.Game.Store.Shop.Panels;
@@ -34,8 +34,8 @@ public sealed class StoreScreen : IScreenBuilder
 
     public static IReadOnlyList<FlowNode> Nodes { get; } =
     [
-        new() { Name = StoreNode, Views = [StoreView], Back = LoadingScreen.MenuNode },
-        new() { Name = BundlesNode, Views = [BundlesView], Back = LoadingScreen.MenuNode },
+        new() { Name = StoreNode, Views = [StoreView], Back = LoadingScreen.MenuNode, Transitions = [FlowTransition.On(GiftSignals.Show, SendGiftForm.StoreGiftNode)] },
+        new() { Name = BundlesNode, Views = [BundlesView], Back = LoadingScreen.MenuNode, Transitions = [FlowTransition.On(GiftSignals.Show, SendGiftForm.BundlesGiftNode)] },
     ];
 
     public static IReadOnlyList<FlowTransition> Transitions { get; } =
@@ -54,7 +54,6 @@ public sealed class StoreScreen : IScreenBuilder
         store.Root.gameObject.AddComponent<UI_ShopController>(w =>
         {
             Wire(w, store);
-            w.sendGiftForm = EngineObject.FindObjectOfType<ContractStandIns.StandInRegistry>()?.Screens;
             w.audioSource = store.Root.gameObject.AddComponent<AudioSource>();
             w.catsPanelTemplate = Panel<UI_CatShopPanel, UI_CatShopItem>("Cats");
             w.hatsPanelTemplate = Panel<UI_HatShopPanel, UI_HatShopItem>("Hats");

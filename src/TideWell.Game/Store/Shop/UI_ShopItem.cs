@@ -14,6 +14,7 @@ using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Buttons;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Store.Gifts;
 using TideWell.Game.Store.Lists;
 using ShopController = TideWell.Game.Store.Contracts.UI_ShopController;
 using ShopPurchases = TideWell.Game.Store.Contracts.UI_ShopItem;
@@ -243,7 +244,7 @@ public abstract class UI_ShopItem : UI_ListItem<StoreContent>
 
     public void OpenSendfGiftPanel()
     {
-        SignalStream.Send("SendGift", "Show");
+        SignalStream.Send(GiftSignals.Show);
         ShopController.Instance?.UI_SendGiftForm?.SetInfo(prices, Store, Item?.id ?? "", GetAmount);
     }
 

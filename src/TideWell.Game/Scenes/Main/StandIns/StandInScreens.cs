@@ -1,17 +1,15 @@
-using ApiCorvane.Entities;
 using ApiTideWell.Entities.GameData;
-using TideWell.Engine.Logging;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The gift form, diary, crew and username screens until they exist: they draw nothing and keep
+/// The diary, crew and username screens until they exist: they draw nothing and keep
 /// what they were given; the diary knows no fish by level.
 /// </summary>
 public sealed class StandInScreens :
-    IUI_FishDiaryController, IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
+    IUI_FishDiaryController, IUI_CatsCrew, IUI_ChangeUsername
 {
     public List<string>? CaughtFish { get; private set; }
 
@@ -26,7 +24,4 @@ public sealed class StandInScreens :
     public void Initialize() => CrewInitializations++;
 
     public void OnPlayerLevelChange(uint level) => LastLevel = level;
-
-    public void SetInfo(List<Price> prices, string store, string contentId, uint amount) =>
-        Log.Info($"Gift form asked for {amount} of {contentId} of {store}; gifts are not sold yet");
 }
