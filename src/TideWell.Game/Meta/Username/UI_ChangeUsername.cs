@@ -234,7 +234,7 @@ public sealed class UI_ChangeUsername : Behaviour, Contracts.IUI_ChangeUsername
         if (Contracts.UI_ChangeUsername.Instance == this) Contracts.UI_ChangeUsername.Instance = null;
     }
 
-    private void LoadPlayer()
+    internal void LoadPlayer()
     {
         DataLoader.OnReady -= LoadPlayer;
         var player = DataController.Instance?.player;
