@@ -187,6 +187,22 @@ public sealed class OffersShopTests : GameTest
         Assert.False(cell.Owned);
     }
 
+    [Theory]
+    [InlineData("skill_big_fish_net", "skill", "item")]
+    [InlineData("mega_box", "bundle_random_box", "bundle")]
+    [InlineData("grey_cat", "cat", "character")]
+    public void Offers_of_items_boxes_and_characters_show_their_art(string name, string type, string contentType)
+    {
+        var cell = Cell<UI_OfferItem>();
+        var before = cell.icon!.sprite;
+
+        cell.SetContent(Content(name, type, contentType), "offer_store", _shop.Panel);
+
+        Assert.NotNull(cell.icon.sprite);
+        Assert.NotSame(before, cell.icon.sprite);
+        Assert.False(Host.Logs.Contains("[SetIcon]"));
+    }
+
     [Fact]
     public void Only_the_plain_offer_cell_writes_its_amount()
     {

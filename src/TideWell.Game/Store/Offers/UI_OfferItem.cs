@@ -4,6 +4,7 @@ using ApiCorvane.Entities;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Player.Skills;
 using TideWell.Game.Store.Shop;
 using TideWell.Game.Store.Shop.Rules;
 
@@ -41,7 +42,7 @@ public class UI_OfferItem : UI_ShopItem
 
     public override void SetIcon(StoreContent content)
     {
-        var sprite = ContentSpriteLocalizator.Localize(content);
+        var sprite = ContentSpriteLocalizator.Localize(content) ?? ItemSprite(content);
         ShowIcon(sprite, "[SetIcon]Not item is found for content " + content.Name);
         if (sprite is not null) FitSprite(sprite);
     }
@@ -79,4 +80,12 @@ public class UI_OfferItem : UI_ShopItem
     {
         if (amount is not null) amount.text = string.Format(CultureInfo.InvariantCulture, "x{0}", content.amount);
     }
+
+    // The server's offers also hold skills and boxes, which the content rules leave without art.
+    private static Sprite? ItemSprite(StoreContent content) => content.type switch
+    {
+        "skill" => SkillDB.GetIcon("UI_" + content.Name),
+        "bundle_random_box" => LootBoxesDB.GetIcon(content.Name),
+        _ => null,
+    };
 }
