@@ -19,7 +19,7 @@ public sealed class ChangeUsername : IScreenBuilder
 {
     public const string WindowName = "Username Change";
 
-    private static readonly Vector2 WindowSize = new(900, 1400);
+    private static readonly Vector2 WindowSize = new(900, 1250);
     private static readonly Vector2 CatSize = new(240, 240);
     private static readonly Vector2 HatSize = new(150, 150);
     private static readonly Vector2 FieldSize = new(720, 110);
@@ -27,7 +27,7 @@ public sealed class ChangeUsername : IScreenBuilder
 
     /// <summary>Where the name field and the first button sit, from the window's top.</summary>
     public const float FieldTop = 560;
-    public const float ButtonsTop = 790;
+    public const float ButtonsTop = 760;
 
     private ChangeUsername()
     {
