@@ -4,6 +4,7 @@ using ApiTideWell.Entities.GameData;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
@@ -89,6 +90,8 @@ public sealed class UI_ChangeUsername : Behaviour, Contracts.IUI_ChangeUsername
         add => Contracts.UI_ChangeUsername.OnCharge += value;
         remove => Contracts.UI_ChangeUsername.OnCharge -= value;
     }
+
+    static UI_ChangeUsername() => StaticResets.Register(typeof(UI_ChangeUsername), ResetForTests);
 
     private static ChangeUsernameConfig.Value? Config =>
         DataController.Instance?.TideWellData?.change_username_config?.FirstOrDefault()?.value;
@@ -232,6 +235,12 @@ public sealed class UI_ChangeUsername : Behaviour, Contracts.IUI_ChangeUsername
         DataLoader.OnReady -= LoadPlayer;
         if (Instance == this) Instance = null;
         if (Contracts.UI_ChangeUsername.Instance == this) Contracts.UI_ChangeUsername.Instance = null;
+    }
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        OnUsernameChange = null;
     }
 
     internal void LoadPlayer()
