@@ -40,7 +40,6 @@ public sealed class ContractStandIns : IScreenBuilder
             UI_FishNetSkill.Instance = hud.FishNet;
             UI_FishDiaryController.Instance = screens;
             UI_CatsCrew.Instance = screens;
-            UI_ChangeUsername.Instance = screens;
         }
 
         protected override void OnDestroy()
@@ -50,7 +49,6 @@ public sealed class ContractStandIns : IScreenBuilder
             if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
             if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
             if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
-            if (UI_ChangeUsername.Instance == Screens) UI_ChangeUsername.Instance = null;
         }
     }
 }

@@ -36,6 +36,8 @@ public static class MainScene
         ScreenBuilder.Of<GiftReveal>(),
         ScreenBuilder.Of<GiftsInbox>(),
         ScreenBuilder.Of<RedeemCode>(),
+        ScreenBuilder.Of<OffersShop>(),
+        ScreenBuilder.Of<ChangeUsername>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
