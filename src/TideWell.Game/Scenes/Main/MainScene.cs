@@ -32,6 +32,8 @@ public static class MainScene
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<StoreScreen>(),
         ScreenBuilder.Of<MetaScreen>(),
+        ScreenBuilder.Of<CatsCrew>(),
+        ScreenBuilder.Of<Missions>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
