@@ -175,13 +175,14 @@ public sealed class UI_CatsCrew : Behaviour, Contracts.IUI_CatsCrew
         RecalculateTotalEarning();
     }
 
-    /// <summary>A cat joins the crew the first time one of its name is added.</summary>
+    /// <summary>A cat joins the crew, at its own level, the first time one of its name is added.</summary>
     public void OnCatAdded(IItemSlot<Cat> slot, Cat added)
     {
         if (CrewCatItems.Any(r => r.CatId == added.name)) return;
-        var cat = _cats?.Slots.FirstOrDefault(s => s.ItemName == added.name)?.GetItem()
-            ?? DataController.Instance?.tideWellData?.cat?.FirstOrDefault(c => c.name == added.name);
-        var category = cat?.customData?.category;
+        // The slot of a new cat is listed only after this event: the slot itself holds the owned cat.
+        var known = DataController.Instance?.tideWellData?.cat?.FirstOrDefault(c => c.name == added.name);
+        var cat = slot.GetItem() ?? known;
+        var category = known?.customData?.category ?? cat?.customData?.category;
         if (cat is null || string.IsNullOrEmpty(category)) return;
         var level = cat.stats?.level ?? 0;
         if (!GetPercentageForLevelAndCategory(level, category, out var percentage)) return;
@@ -231,6 +232,7 @@ public sealed class UI_CatsCrew : Behaviour, Contracts.IUI_CatsCrew
         Contracts.UI_CatsCrew.Instance = this;
         CatItemCards.OnLevelUp += OnCatLevelUp;
         InGameManager.OnMidnightReached += OnMidnightReached;
+        claimAllButton?.onClick.AddListener(OnClaimAllPressed);
         AwaitLocalPlayer().Forget("The crew's wait for the local player");
     }
 
@@ -250,7 +252,6 @@ public sealed class UI_CatsCrew : Behaviour, Contracts.IUI_CatsCrew
     {
         await GameTask.WaitUntil(() => !IsLive(this) || PlayerController.LocalPlayer is not null);
         if (!IsLive(this) || PlayerController.LocalPlayer is not { } player) return;
-        claimAllButton?.onClick.AddListener(OnClaimAllPressed);
         if (player.IsInitialized)
         {
             ListenToInventories(player);
