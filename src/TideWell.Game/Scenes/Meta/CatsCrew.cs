@@ -40,7 +40,7 @@ public sealed class CatsCrew : IScreenBuilder
         var canvas = UiFactory.Canvas("Crew Canvas", sortingOrder: HudLayers.Windows);
         canvas.transform.SetParent(parent, worldPositionStays: false);
         var buttons = UiFactory.Canvas("Crew Button Canvas", sortingOrder: HudLayers.Hud + 1);
-        buttons.transform.SetParent(canvas.transform, worldPositionStays: false);
+        buttons.transform.SetParent(parent, worldPositionStays: false);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, HeaderHeight);
         var totalCaption = UiFactory.Label(window.Area, "Total Caption", LocalizationManager.GetLocalizedUI(values.totalKey), UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);

@@ -20,11 +20,13 @@ public sealed class Missions : IScreenBuilder
     public const string ButtonName = "Missions Button";
     public const string RowName = "Mission Row";
 
-    private static readonly Vector2 RowSize = new(920, 330);
+    private static readonly Vector2 RowSize = new(920, 260);
     private static readonly Vector2 BarSize = new(560, 50);
-    private static readonly Vector2 RewardSize = new(170, 80);
+    private static readonly Vector2 RewardSize = new(200, 80);
+    private const float RewardsWidth = 420f;
     private static readonly Vector2 RewardIconSize = new(70, 70);
-    private static readonly Vector2 RowButtonSize = new(270, 100);
+    private static readonly Vector2 RowButtonSize = new(200, 90);
+    private const float RowButtonSpacing = 16f;
     private const float CountdownHeight = 60f;
 
     private Missions()
@@ -37,7 +39,7 @@ public sealed class Missions : IScreenBuilder
         var canvas = UiFactory.Canvas("Missions Canvas", sortingOrder: HudLayers.Windows);
         canvas.transform.SetParent(parent, worldPositionStays: false);
         var buttons = UiFactory.Canvas("Missions Button Canvas", sortingOrder: HudLayers.Hud + 1);
-        buttons.transform.SetParent(canvas.transform, worldPositionStays: false);
+        buttons.transform.SetParent(parent, worldPositionStays: false);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, 0);
         var (weekly, weekTime) = Section(window.List, "Weekly Missions", values.weeklyKey);
@@ -76,7 +78,7 @@ public sealed class Missions : IScreenBuilder
         var localized = title.gameObject.AddComponent<LocalizedLabel>();
 
         var barBack = UiFactory.Panel(card.transform, "Bar", BarSize, UiTheme.SeaDeep);
-        MetaWindow.Pin(barBack.rectTransform, new Vector2(0, 1), new Vector2(30, -105), new Vector2(0, 1));
+        MetaWindow.Pin(barBack.rectTransform, new Vector2(0, 1), new Vector2(30, -100), new Vector2(0, 1));
         var bar = UiFactory.Panel(barBack.transform, "Fill", BarSize, values.inProgressColor);
         bar.rectTransform.pivot = new Vector2(0, 0.5f);
         bar.rectTransform.anchorMin = bar.rectTransform.anchorMax = new Vector2(0, 0.5f);
@@ -85,23 +87,23 @@ public sealed class Missions : IScreenBuilder
         var percent = UiFactory.Label(barBack.transform, "Percent", "", UiTheme.CaptionSize, UiTheme.Foam);
         percent.rectTransform.Stretch();
         var progress = UiFactory.Label(card.transform, "Progress", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
-        progress.rectTransform.sizeDelta = new Vector2(280, BarSize.Y);
-        MetaWindow.Pin(progress.rectTransform, new Vector2(0, 1), new Vector2(BarSize.X + 60, -105), new Vector2(0, 1));
+        progress.rectTransform.sizeDelta = new Vector2(RowSize.X - BarSize.X - 90, BarSize.Y);
+        MetaWindow.Pin(progress.rectTransform, new Vector2(0, 1), new Vector2(BarSize.X + 60, -100), new Vector2(0, 1));
 
-        var rewards = UiNodes.Create("Rewards", card.transform, BarSize.X, RewardSize.Y);
-        MetaWindow.Pin(rewards, new Vector2(0, 0), new Vector2(30, 30), new Vector2(0, 0));
+        var rewards = UiNodes.Create("Rewards", card.transform, RewardsWidth, RewardSize.Y);
+        MetaWindow.Pin(rewards, new Vector2(0, 0), new Vector2(30, 20), new Vector2(0, 0));
         rewards.gameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.spacing = 16;
             g.childAlignment = TextAnchor.MiddleLeft;
         });
 
-        var buttons = UiNodes.Create("Buttons", card.transform, RowButtonSize.X, RowButtonSize.Y * 2 + 16);
+        var buttons = UiNodes.Create("Buttons", card.transform, RowButtonSize.X * 2 + RowButtonSpacing, RowButtonSize.Y);
         MetaWindow.Pin(buttons, new Vector2(1, 0), new Vector2(-30, 20), new Vector2(1, 0));
-        buttons.gameObject.AddComponent<VerticalLayoutGroup>(g =>
+        buttons.gameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
-            g.spacing = 16;
-            g.childAlignment = TextAnchor.LowerCenter;
+            g.spacing = RowButtonSpacing;
+            g.childAlignment = TextAnchor.MiddleRight;
         });
         var claim = DialogButtons.Create<ActionButton>(buttons, "Claim Button", values.claimKey, UiTheme.Kelp, (b, l) => b.label = l);
         claim.GetComponent<RectTransform>()!.sizeDelta = RowButtonSize;
