@@ -137,11 +137,7 @@ internal static class HudBar
     // A beat that swells the object and settles back; the components that own it replay it.
     private static UIAnimator Pulse(GameObject target, HudScreenValues values)
     {
-        var peak = UIPose.Rest with { Scale = new Vector2(values.pulseScale, values.pulseScale) };
-        var animator = target.AddComponent<UIAnimator>(a => a.Animation = new UIAnimation(
-            new UIAnimationKey(0f, UIPose.Rest),
-            new UIAnimationKey(values.pulseSeconds / 2, peak),
-            new UIAnimationKey(values.pulseSeconds, UIPose.Rest)));
+        var animator = target.AddComponent<UIAnimator>(a => a.Animation = UIAnimation.Pulse(values.pulseSeconds, values.pulseScale));
         animator.Finish();
         return animator;
     }

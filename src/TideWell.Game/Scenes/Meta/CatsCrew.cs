@@ -98,11 +98,7 @@ public sealed class CatsCrew : IScreenBuilder
         var claim = DialogButtons.Create<ActionButton>(card.transform, "Claim Button", values.claimKey, UiTheme.Kelp, (b, l) => b.label = l);
         claim.GetComponent<RectTransform>()!.sizeDelta = ClaimSize;
         MetaWindow.Pin(claim.GetComponent<RectTransform>()!, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(1, 0.5f));
-        var peak = UIPose.Rest with { Scale = new Vector2(values.readyPulseScale, values.readyPulseScale) };
-        var pulse = claim.gameObject.AddComponent<UIAnimator>(a => a.Animation = new UIAnimation(
-            new UIAnimationKey(0f, UIPose.Rest),
-            new UIAnimationKey(values.readyPulseSeconds / 2, peak),
-            new UIAnimationKey(values.readyPulseSeconds, UIPose.Rest)));
+        var pulse = claim.gameObject.AddComponent<UIAnimator>(a => a.Animation = UIAnimation.Pulse(values.readyPulseSeconds, values.readyPulseScale));
         card.gameObject.AddComponent<UI_CrewCatItem>(r =>
         {
             r.rewardButton = claim;
