@@ -9,6 +9,9 @@ public interface IUI_InventoryPanel
 
     /// <summary>Raises <see cref="OnItemUsed"/> with the item.</summary>
     void RequestUseSuccess(string? itemID);
+
+    /// <summary>Scrolls the list to its top.</summary>
+    void FixScrollPosition();
 }
 
 /// <summary>A panel whose items the player uses and combines (cats, hats, rods).</summary>

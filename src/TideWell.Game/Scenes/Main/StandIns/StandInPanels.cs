@@ -34,6 +34,10 @@ public class StandInPanel : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory
         OnItemUsed?.Invoke(itemID);
     }
 
+    public void FixScrollPosition()
+    {
+    }
+
     /// <summary>Plays the player's choice of an item, as the panel's cells would.</summary>
     public void Use(string? itemID) => OnRequestUse?.Invoke(itemID);
 
