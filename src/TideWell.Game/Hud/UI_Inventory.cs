@@ -1,11 +1,16 @@
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Store.Characters;
 using TideWell.Game.Store.Contracts;
+using TideWell.Game.Store.Lists;
+using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Hud;
 
@@ -88,21 +93,65 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
 
-    /// <summary>Binds the panels built so far to the player inventory being built, then sets up the tabs and hides the window.</summary>
+    /// <summary>
+    /// Binds the ten panels to the player inventory being built, before it is filled, so every slot
+    /// it gets shows as a card; then sets up the tabs and hides the window.
+    /// </summary>
     public void Initialize(PlayerInventory playerInventory)
     {
         boundInventory = playerInventory;
+        Bind(catInventoryView, playerInventory.CatInventory);
+        Bind(rodInventoryView, playerInventory.FishingRodInventory);
+        Bind(hatInventoryView, playerInventory.HatInventory);
+        Bind(boatInventoryView, playerInventory.ShipInventory);
         fishInventoryView.Initialize(playerInventory, playerInventory.FishInventory);
+        Bind(baitFishInventoryView, playerInventory.FishingBaitInventory);
+        Bind(skillInventory, playerInventory.SkillInvetory);
+        Bind(uiRandomBox, playerInventory.RandomBoxInvenotry);
+        Bind(treasureInventoryView, playerInventory.TreasureInventory);
+        Bind(boatAccessoryInventory, playerInventory.BoatAcccessoriesInventory);
         navBar?.Initialize();
         UIView?.Hide();
     }
 
-    // Each opening starts with the tab strip at its left end, the fish list at the top and a tab on screen.
+    /// <summary>The ten panels in their binding order.</summary>
+    public IEnumerable<IUI_InventoryPanel> Panels =>
+    [
+        catInventoryView, rodInventoryView, hatInventoryView, boatInventoryView, fishInventoryView,
+        baitFishInventoryView, skillInventory, uiRandomBox, treasureInventoryView, boatAccessoryInventory,
+    ];
+
+    /// <summary>Shows the boat accessory tab, its button selected like a pressed tab's.</summary>
+    public void ShowAccessoryTab()
+    {
+        var panel = (boatAccessoryInventory as Behaviour)?.GetComponent<View>();
+        var tab = navBar?.Tabs.FirstOrDefault(t => panel is not null && t.Panel == panel);
+        if (tab is null)
+        {
+            Log.Warning("The inventory window has no tab for the boat accessories.");
+            return;
+        }
+        navBar!.ShowTab(tab);
+        if (IsLive(tab.Button)) tab.Button!.Select();
+    }
+
+    // A panel not built yet has no list to bind.
+    private static void Bind<T>(IUI_InventoryPanel panel, Inventory<T> inventory) where T : IItem
+    {
+        if (panel is UI_InventoryPanel<T> list) list.Initialize(inventory);
+    }
+
+    // Each opening starts with the tab strip at its left end, every list at the top and a tab on screen.
     private void OnShowStarted()
     {
         if (navBarScrollRect is not null) navBarScrollRect.horizontalNormalizedPosition = 0f;
-        fishInventoryView.FixScrollPosition();
+        foreach (var panel in Panels) panel.FixScrollPosition();
         if (navBar is not null && !navBar.AnyPanelActive) navBar.ShowFirst();
+    }
+
+    private void OnSignal(Signal signal)
+    {
+        if (signal.Category == BoatInventorySignals.Accessories.Category && signal.Name == BoatInventorySignals.Accessories.Name) ShowAccessoryTab();
     }
 
     protected override void Awake()
@@ -114,11 +163,13 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
         }
         Instance = this;
         if (UIView is not null) UIView.ShowStarted += OnShowStarted;
+        SignalStream.Received += OnSignal;
     }
 
     protected override void OnDestroy()
     {
         if (UIView is not null) UIView.ShowStarted -= OnShowStarted;
+        SignalStream.Received -= OnSignal;
         if (Instance == this) Instance = null;
     }
 

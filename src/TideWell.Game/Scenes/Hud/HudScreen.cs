@@ -174,7 +174,13 @@ public sealed class HudScreen : IScreenBuilder
             window.NavBar.Tabs.Add(new Foundation.UI.UI_NavBar.NavTab { Button = button });
         }
         var fish = Store.FishInventoryPanel.Build(window.PanelArea, InventoryView.Category);
+        var panels = Store.InventoryPanels.Build(window.PanelArea, InventoryView.Category);
         window.NavBar.Tabs[0].Panel = fish.GetComponent<View>();
+        SetTabPanel(window, values, "Rod Tab", panels.Rods);
+        SetTabPanel(window, values, "Boat Tab", panels.Boats);
+        SetTabPanel(window, values, "Accessory Tab", panels.Accessories);
+        SetTabPanel(window, values, "Cat Tab", panels.Cats);
+        SetTabPanel(window, values, "Hat Tab", panels.Hats);
         return window.Root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = window.View;
@@ -183,17 +189,25 @@ public sealed class HudScreen : IScreenBuilder
             w.navBarScrollRect = window.TabScroll;
             w.coinsView = coins;
             w.diamondView = diamonds;
-            w.catInventoryView = later.catInventoryView;
-            w.rodInventoryView = later.rodInventoryView;
-            w.hatInventoryView = later.hatInventoryView;
-            w.boatInventoryView = later.boatInventoryView;
+            w.catInventoryView = panels.Cats;
+            w.rodInventoryView = panels.Rods;
+            w.hatInventoryView = panels.Hats;
+            w.boatInventoryView = panels.Boats;
             w.fishInventoryView = fish;
             w.baitFishInventoryView = later.baitFishInventoryView;
             w.treasureInventoryView = later.treasureInventoryView;
             w.skillInventory = later.skillInventory;
             w.uiRandomBox = later.uiRandomBox;
-            w.boatAccessoryInventory = later.boatAccessoryInventory;
+            w.boatAccessoryInventory = panels.Accessories;
         });
+    }
+
+    // The tab of the HUD values' list named so shows the panel; a tab missing from the list is a broken values file.
+    private static void SetTabPanel(HudWindow window, HudScreenValues values, string tabName, Behaviour panel)
+    {
+        var index = values.inventoryTabs.FindIndex(tab => tab.name == tabName);
+        if (index < 0) throw new InvalidDataException($"The HUD values list no inventory tab named {tabName}.");
+        window.NavBar.Tabs[index].Panel = panel.GetComponent<View>();
     }
 
     private static void Pin(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2? pivot = null)

@@ -30,14 +30,6 @@ public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialM
     public StandInFishNetSkill FishNet { get; } = new(InvisibleButton(buttonParent, "Fish Net"));
 
     // The inventory window's panels not built yet.
-    public StandInPanel catInventoryView { get; } = new();
-
-    public StandInPanel rodInventoryView { get; } = new();
-
-    public StandInPanel hatInventoryView { get; } = new();
-
-    public StandInPanel boatInventoryView { get; } = new();
-
     public StandInPanel baitFishInventoryView { get; } = new();
 
     public StandInPanel skillInventory { get; } = new();
@@ -45,8 +37,6 @@ public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialM
     public StandInPanel uiRandomBox { get; } = new();
 
     public StandInPanel treasureInventoryView { get; } = new();
-
-    public StandInPanel boatAccessoryInventory { get; } = new();
 
     public bool AnySlotAvailable => true;
 
