@@ -1,3 +1,4 @@
+using ApiTideWell.Entities.Items;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.UI;
@@ -36,13 +37,13 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_FishInventory fishInventoryView { get; set; } = null!;
 
-    public IUI_InventoryPanel baitFishInventoryView { get; set; } = null!;
+    public IUI_InventoryPanel<FishingBait> baitFishInventoryView { get; set; } = null!;
 
     public IUI_TreasureInventory treasureInventoryView { get; set; } = null!;
 
     public IUI_SkillInventory skillInventory { get; set; } = null!;
 
-    public IUI_InventoryPanel uiRandomBox { get; set; } = null!;
+    public IUI_InventoryPanel<RandomBox> uiRandomBox { get; set; } = null!;
 
     public IUI_InventoryPanel boatAccessoryInventory { get; set; } = null!;
 
@@ -78,13 +79,13 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_FishInventory UI_FishInventory => fishInventoryView;
 
-    public IUI_InventoryPanel UI_BaitFishInventory => baitFishInventoryView;
+    public IUI_InventoryPanel<FishingBait> UI_BaitFishInventory => baitFishInventoryView;
 
     public IUI_TreasureInventory UI_TreasureInventory => treasureInventoryView;
 
     public IUI_SkillInventory UI_SkillInventory => skillInventory;
 
-    public IUI_InventoryPanel UI_RandomBox => uiRandomBox;
+    public IUI_InventoryPanel<RandomBox> UI_RandomBox => uiRandomBox;
 
     public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
 
@@ -93,6 +94,10 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     {
         boundInventory = playerInventory;
         fishInventoryView.Initialize(playerInventory, playerInventory.FishInventory);
+        baitFishInventoryView.Initialize(playerInventory.FishingBaitInventory);
+        skillInventory.Initialize(playerInventory.SkillInvetory);
+        uiRandomBox.Initialize(playerInventory.RandomBoxInvenotry);
+        treasureInventoryView.Initialize(playerInventory.TreasureInventory);
         navBar?.Initialize();
         UIView?.Hide();
     }

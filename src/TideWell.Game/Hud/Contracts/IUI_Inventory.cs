@@ -1,3 +1,4 @@
+using ApiTideWell.Entities.Items;
 using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
@@ -20,11 +21,11 @@ public interface IUI_Inventory
 
     IUI_FishInventory fishInventoryView { get; }
 
-    IUI_InventoryPanel baitFishInventoryView { get; }
+    IUI_InventoryPanel<FishingBait> baitFishInventoryView { get; }
 
     IUI_SkillInventory skillInventory { get; }
 
-    IUI_InventoryPanel uiRandomBox { get; }
+    IUI_InventoryPanel<RandomBox> uiRandomBox { get; }
 
     IUI_TreasureInventory treasureInventoryView { get; }
 

@@ -175,6 +175,11 @@ public sealed class HudScreen : IScreenBuilder
         }
         var fish = Store.FishInventoryPanel.Build(window.PanelArea, InventoryView.Category);
         window.NavBar.Tabs[0].Panel = fish.GetComponent<View>();
+        var items = Store.ItemInventoryPanels.Build(window.PanelArea, InventoryView.Category);
+        SetTabPanel(window, "Bait Tab", items.Baits);
+        SetTabPanel(window, "Skill Tab", items.Skills);
+        SetTabPanel(window, "Box Tab", items.Boxes);
+        SetTabPanel(window, "Treasure Tab", items.Treasures);
         return window.Root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = window.View;
@@ -188,12 +193,20 @@ public sealed class HudScreen : IScreenBuilder
             w.hatInventoryView = later.hatInventoryView;
             w.boatInventoryView = later.boatInventoryView;
             w.fishInventoryView = fish;
-            w.baitFishInventoryView = later.baitFishInventoryView;
-            w.treasureInventoryView = later.treasureInventoryView;
-            w.skillInventory = later.skillInventory;
-            w.uiRandomBox = later.uiRandomBox;
+            w.baitFishInventoryView = items.Baits;
+            w.treasureInventoryView = items.Treasures;
+            w.skillInventory = items.Skills;
+            w.uiRandomBox = items.Boxes;
             w.boatAccessoryInventory = later.boatAccessoryInventory;
         });
+    }
+
+    // The tab of that object name shows the panel's view.
+    private static void SetTabPanel(HudWindow window, string tabName, Component panel)
+    {
+        var tab = window.NavBar.Tabs.FirstOrDefault(t => t.Button?.name == tabName)
+            ?? throw new InvalidOperationException($"The HUD's values list no inventory tab named {tabName}.");
+        tab.Panel = panel.GetComponent<View>();
     }
 
     private static void Pin(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2? pivot = null)

@@ -1,4 +1,6 @@
+using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Player;
+using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Store.Contracts;
 
@@ -9,6 +11,12 @@ public interface IUI_InventoryPanel
 
     /// <summary>Raises <see cref="OnItemUsed"/> with the item.</summary>
     void RequestUseSuccess(string? itemID);
+}
+
+/// <summary>A panel bound to one of the player's inventories: a card per slot added after the binding.</summary>
+public interface IUI_InventoryPanel<T> : IUI_InventoryPanel where T : IItem
+{
+    void Initialize(Inventory<T>? inventory);
 }
 
 /// <summary>A panel whose items the player uses and combines (cats, hats, rods).</summary>

@@ -66,7 +66,8 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         Assert.Same(inventory, Window.boundInventory);
         Assert.Same(figure, Hud.catInventoryView.customizationClien);
         Assert.Same(figure, Hud.hatInventoryView.customizationClien);
-        Assert.Equal(("ginger_cat", "canoe", "worm"), (Hud.catInventoryView.ItemInUse, Hud.boatInventoryView.ItemInUse, Hud.baitFishInventoryView.ItemInUse));
+        Assert.Equal(("ginger_cat", "canoe"), (Hud.catInventoryView.ItemInUse, Hud.boatInventoryView.ItemInUse));
+        Assert.True(((Game.Store.Inventory.UI_BaitFishItem)((Game.Store.Inventory.UI_BaitFishInventory)Window.baitFishInventoryView).GetSlot("worm")!).isCurrentUse);
         Assert.Null(Hud.hatInventoryView.ItemInUse);
         Assert.Same(Holder.playerInventory!.diary![0].stats!.fish, inventory.CaughtFish);
         Assert.Same(inventory.CaughtFish, Screens.CaughtFish);

@@ -38,14 +38,6 @@ public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialM
 
     public StandInPanel boatInventoryView { get; } = new();
 
-    public StandInPanel baitFishInventoryView { get; } = new();
-
-    public StandInPanel skillInventory { get; } = new();
-
-    public StandInPanel uiRandomBox { get; } = new();
-
-    public StandInPanel treasureInventoryView { get; } = new();
-
     public StandInPanel boatAccessoryInventory { get; } = new();
 
     public bool AnySlotAvailable => true;
@@ -55,6 +47,8 @@ public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialM
     }
 
     public void RequestEquip(ItemSlot<Skill> slot) => EquippedSkills.Add(slot);
+
+    public bool RequestUnequip(ItemSlot<Skill> slot) => EquippedSkills.Remove(slot);
 
     public void Launch(string tutorial)
     {
