@@ -66,7 +66,7 @@ public sealed class HudScreen : IScreenBuilder
         var hudCanvas = Canvas("HUD Canvas", HudLayers.Hud, parent);
         var root = UiNodes.Create(HubName, hudCanvas.transform);
         root.Stretch();
-        later ??= new StandInHud(root);
+        later ??= new StandInHud();
 
         var strip = Canvas(TopStripName, HudLayers.TopStrip, parent);
         var stripBar = UiFactory.Panel(strip.transform, "Strip", new Vector2(0, TopStripHeight), UiTheme.SeaDeep.WithAlpha(0.85f));
@@ -84,9 +84,13 @@ public sealed class HudScreen : IScreenBuilder
         shieldTime.rectTransform.anchoredPosition = new Vector2(0, -ShieldSize.Y / 2 - ShieldTimeSize.Y / 2);
 
         var inventory = InventoryWindow(parent, coins, diamonds, later, values);
-        var dialogs = HudDialogs.Build(Canvas("Dialogs Canvas", HudLayers.Dialogs, parent).transform, values);
+        var dialogsCanvas = Canvas("Dialogs Canvas", HudLayers.Dialogs, parent).transform;
+        var dialogs = HudDialogs.Build(dialogsCanvas, values);
         HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
-        var bar = HudBar.Build(root, stripBar.transform, TopStripHeight, later.doubleCoinsButton, later.doubleFishButton, values);
+        var bar = HudBar.Build(root, stripBar.transform, TopStripHeight, values);
+        var powerUps = Resources.LoadValues<PowerUpsValues>(nameof(HudPowerUps));
+        HudPowerUps.Build(root, dialogsCanvas, bar, values, powerUps);
+        HudQuickBar.Build(root, powerUps);
         var inventoryButton = HudBar.InventoryWarning(bar.inventoryButton, values);
         var exp = HudBar.ExpBar(stripBar.transform, bar.levelButton, values);
         var deepLimit = HudMarkers.Build<DeepLimitReachedIndicator>(root, "Line Limit Marker", values.deepLimitMarker);

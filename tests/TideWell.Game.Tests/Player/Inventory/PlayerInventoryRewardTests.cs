@@ -132,7 +132,7 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
         SkillPanel.RequestUse(inventory.SkillInvetory.GetSlot("shield")!);
         SkillPanel.RequestUse(inventory.SkillInvetory.GetSlot("fish_net")!);
 
-        Assert.Equal(["shield"], Hud.EquippedSkills.Select(s => s.ItemName));
+        Assert.Equal(["shield"], QuickBar.skillGridItems.Where(c => c.Used).Select(c => c.Slot!.ItemName));
         var net = Controller.PlayerPowerUpsController!.FishnetSkill!;
         Assert.Equal(("fish_net", 20f, true), (net.Name, net.remainingTime, net.isSkillActive));
         Assert.Single(Controller.PlayerPowerUpsController.PowerUpsManager.ActiveSkills);
@@ -201,7 +201,7 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
         SkillPanel.RequestUse(inventory.SkillInvetory.GetSlot("shield")!);
 
         Assert.Equal(10, price.GetAmount());
-        Assert.Empty(Hud.EquippedSkills);
+        Assert.DoesNotContain(QuickBar.skillGridItems, c => c.Used);
     }
 
     [Fact]

@@ -96,6 +96,8 @@ public abstract class PlayerInventoryTest : GameTest
 
     protected PlayerInventory Build() => new(Controller, null);
 
+    protected static Game.Hud.Skills.SkillsGrid QuickBar => Game.Hud.Skills.SkillsGrid.Instance!;
+
     /// <summary>The window's consumables tab.</summary>
     protected static Game.Store.Inventory.UI_SkillInventory SkillPanel => (Game.Store.Inventory.UI_SkillInventory)Window.skillInventory;
 
