@@ -1,16 +1,15 @@
+using ApiTideWell.Entities.Characters;
+using ApiTideWell.Entities.Items;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 using TideWell.Game.Store.Characters;
 using TideWell.Game.Store.Contracts;
-using TideWell.Game.Store.Lists;
-using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Hud;
 
@@ -37,19 +36,19 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_HatInventory hatInventoryView { get; set; } = null!;
 
-    public IUI_InventoryPanel boatInventoryView { get; set; } = null!;
+    public IUI_InventoryPanel<Ship> boatInventoryView { get; set; } = null!;
 
     public IUI_FishInventory fishInventoryView { get; set; } = null!;
 
-    public IUI_InventoryPanel baitFishInventoryView { get; set; } = null!;
+    public IUI_InventoryPanel<FishingBait> baitFishInventoryView { get; set; } = null!;
 
     public IUI_TreasureInventory treasureInventoryView { get; set; } = null!;
 
     public IUI_SkillInventory skillInventory { get; set; } = null!;
 
-    public IUI_InventoryPanel uiRandomBox { get; set; } = null!;
+    public IUI_InventoryPanel<RandomBox> uiRandomBox { get; set; } = null!;
 
-    public IUI_InventoryPanel boatAccessoryInventory { get; set; } = null!;
+    public IUI_InventoryPanel<BoatAccessory> boatAccessoryInventory { get; set; } = null!;
 
     public CurrencyView coinsView { get; set; } = null!;
 
@@ -79,19 +78,19 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_HatInventory UI_HatInventory => hatInventoryView;
 
-    public IUI_InventoryPanel UI_BoatInventory => boatInventoryView;
+    public IUI_InventoryPanel<Ship> UI_BoatInventory => boatInventoryView;
 
     public IUI_FishInventory UI_FishInventory => fishInventoryView;
 
-    public IUI_InventoryPanel UI_BaitFishInventory => baitFishInventoryView;
+    public IUI_InventoryPanel<FishingBait> UI_BaitFishInventory => baitFishInventoryView;
 
     public IUI_TreasureInventory UI_TreasureInventory => treasureInventoryView;
 
     public IUI_SkillInventory UI_SkillInventory => skillInventory;
 
-    public IUI_InventoryPanel UI_RandomBox => uiRandomBox;
+    public IUI_InventoryPanel<RandomBox> UI_RandomBox => uiRandomBox;
 
-    public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
+    public IUI_InventoryPanel<BoatAccessory> UI_BoatAccessoryInventory => boatAccessoryInventory;
 
     /// <summary>
     /// Binds the ten panels to the player inventory being built, before it is filled, so every slot
@@ -100,16 +99,16 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
     public void Initialize(PlayerInventory playerInventory)
     {
         boundInventory = playerInventory;
-        Bind(catInventoryView, playerInventory.CatInventory);
-        Bind(rodInventoryView, playerInventory.FishingRodInventory);
-        Bind(hatInventoryView, playerInventory.HatInventory);
-        Bind(boatInventoryView, playerInventory.ShipInventory);
+        catInventoryView.Initialize(playerInventory.CatInventory);
+        rodInventoryView.Initialize(playerInventory.FishingRodInventory);
+        hatInventoryView.Initialize(playerInventory.HatInventory);
+        boatInventoryView.Initialize(playerInventory.ShipInventory);
         fishInventoryView.Initialize(playerInventory, playerInventory.FishInventory);
-        Bind(baitFishInventoryView, playerInventory.FishingBaitInventory);
-        Bind(skillInventory, playerInventory.SkillInvetory);
-        Bind(uiRandomBox, playerInventory.RandomBoxInvenotry);
-        Bind(treasureInventoryView, playerInventory.TreasureInventory);
-        Bind(boatAccessoryInventory, playerInventory.BoatAcccessoriesInventory);
+        baitFishInventoryView.Initialize(playerInventory.FishingBaitInventory);
+        skillInventory.Initialize(playerInventory.SkillInvetory);
+        uiRandomBox.Initialize(playerInventory.RandomBoxInvenotry);
+        treasureInventoryView.Initialize(playerInventory.TreasureInventory);
+        boatAccessoryInventory.Initialize(playerInventory.BoatAcccessoriesInventory);
         navBar?.Initialize();
         UIView?.Hide();
     }
@@ -133,12 +132,6 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
         }
         navBar!.ShowTab(tab);
         if (IsLive(tab.Button)) tab.Button!.Select();
-    }
-
-    // A panel not built yet has no list to bind.
-    private static void Bind<T>(IUI_InventoryPanel panel, Inventory<T> inventory) where T : IItem
-    {
-        if (panel is UI_InventoryPanel<T> list) list.Initialize(inventory);
     }
 
     // Each opening starts with the tab strip at its left end, every list at the top and a tab on screen.

@@ -178,8 +178,8 @@ public sealed class HudHubTests : GameTest
 
         Assert.IsType<Game.Hud.Bar.UI_Principal>(Hub.UI_Principal);
         Assert.IsType<Game.Hud.Dialogs.UI_FishingEvent>(Hub.UI_FishingEvent);
-        Assert.Same(registry.Hud!.skillInventory, Hub.UI_Inventory!.skillInventory);
-        Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory.fishInventoryView);
+        Assert.Same(registry.Hud, Game.Hud.Contracts.TutorialManager.Instance);
+        Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory!.fishInventoryView);
         Assert.IsType<Game.Store.Characters.UI_CatInventory>(Hub.UI_Inventory.catInventoryView);
     }
 

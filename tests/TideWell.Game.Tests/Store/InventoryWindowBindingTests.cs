@@ -1,6 +1,9 @@
+using ApiTideWell.Entities.Characters;
+using ApiTideWell.Entities.Items;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Player;
 using TideWell.Game.Store.Characters;
@@ -41,7 +44,7 @@ public sealed class InventoryWindowBindingTests : PlayerInventoryTest
         Assert.Equal(["lake_rod"], ((UI_RodInventory)Window.rodInventoryView).Slots.Select(c => c.Item!.name));
         Assert.Equal(["top_hat"], ((UI_HatInventory)Window.hatInventoryView).Slots.Select(c => c.Item!.name));
         Assert.Equal(["canoe"], ((UI_BoatInventory)Window.boatInventoryView).Slots.Select(c => c.Item!.name));
-        Assert.Equal(["canoe_flag"], ((UI_InventoryPanel<ApiTideWell.Entities.Items.BoatAccessory>)Window.boatAccessoryInventory).Slots.Select(c => c.Item!.name));
+        Assert.Equal(["canoe_flag"], ((UI_InventoryPanel<BoatAccessory>)Window.boatAccessoryInventory).Slots.Select(c => c.Item!.name));
         Assert.Equal(ViewState.Hidden, Window.UIView!.State);
     }
 
@@ -108,8 +111,10 @@ public sealed class InventoryWindowBindingTests : PlayerInventoryTest
         Assert.Equal(accessories.Button.unselectedColor, boats.Button!.background!.color);
     }
 
-    // A panel that only records that its list was put at the top.
-    private sealed class Panel(string name, List<string> reset) : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_FishInventory, IUI_SkillInventory, IUI_TreasureInventory
+    // A panel that only records that its list was put at the top; it stands for any of the ten.
+    private sealed class Panel(string name, List<string> reset)
+        : IUI_CatInventory, IUI_HatInventory, IUI_RodInventory, IUI_FishInventory, IUI_SkillInventory, IUI_TreasureInventory,
+          IUI_InventoryPanel<Ship>, IUI_InventoryPanel<FishingBait>, IUI_InventoryPanel<RandomBox>, IUI_InventoryPanel<BoatAccessory>
     {
         public event Action<string?>? OnItemUsed { add { } remove { } }
 
@@ -117,7 +122,7 @@ public sealed class InventoryWindowBindingTests : PlayerInventoryTest
 
         public event Action<string?>? OnRequestCombine { add { } remove { } }
 
-        event Action<Game.Foundation.Inventories.ItemSlot<ApiTideWell.Entities.Items.Skill>>? IUI_SkillInventory.OnRequestUse { add { } remove { } }
+        event Action<ItemSlot<Skill>>? IUI_SkillInventory.OnRequestUse { add { } remove { } }
 
         public TideWellCustomClient? customizationClien { get; set; }
 
@@ -134,5 +139,23 @@ public sealed class InventoryWindowBindingTests : PlayerInventoryTest
         public void Initialize(PlayerInventory playerInventory, Game.Fishing.Creatures.FishInventory fishInventory)
         {
         }
+
+        void IUI_InventoryPanel<Cat>.Initialize(Inventory<Cat>? inventory) { }
+
+        void IUI_InventoryPanel<Hat>.Initialize(Inventory<Hat>? inventory) { }
+
+        void IUI_InventoryPanel<FishingRod>.Initialize(Inventory<FishingRod>? inventory) { }
+
+        void IUI_InventoryPanel<Ship>.Initialize(Inventory<Ship>? inventory) { }
+
+        void IUI_InventoryPanel<FishingBait>.Initialize(Inventory<FishingBait>? inventory) { }
+
+        void IUI_InventoryPanel<Skill>.Initialize(Inventory<Skill>? inventory) { }
+
+        void IUI_InventoryPanel<RandomBox>.Initialize(Inventory<RandomBox>? inventory) { }
+
+        void IUI_InventoryPanel<Treasure>.Initialize(Inventory<Treasure>? inventory) { }
+
+        void IUI_InventoryPanel<BoatAccessory>.Initialize(Inventory<BoatAccessory>? inventory) { }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ApiCorvane.Entities;
 using ApiTideWell.Entities.Characters;
 using ApiTideWell.Entities.Items;
 using TideWell.Engine.Assets;
@@ -10,10 +11,16 @@ using TideWell.Game.Scenes.Widgets;
 using TideWell.Game.Store.Accessories;
 using TideWell.Game.Store.Characters;
 using TideWell.Game.Store.Lists;
+using TideWell.Protocol.Items;
+using Color = TideWell.Engine.Mathematics.Color;
 
 namespace TideWell.Game.Scenes.Store;
 
-/// <summary>The inventory window's cat, rod, hat, boat and boat accessory tabs.</summary>
+/// <summary>
+/// The inventory window's cat, rod, hat, boat and boat accessory tabs. A levelled card has the
+/// combine button (and the rod's level purchase or the boat's customize button under it) in a
+/// column left of its use button.
+/// </summary>
 public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods, UI_HatInventory Hats, UI_BoatInventory Boats, UI_BoatAccessoryInventory Accessories)
 {
     public const string CatsViewName = "Cat Inventory";
@@ -28,23 +35,22 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
     public const string BoatLevelEntry = "boat_level";
     public const string CombineEntry = "combine";
 
-    private static readonly Vector2 NamePosition = new(190, 50);
-    private static readonly Vector2 SecondLinePosition = new(190, 0);
-    private static readonly Vector2 ThirdLinePosition = new(190, -50);
-    private static readonly Vector2 LineBox = new(380, 50);
-    private static readonly Vector2 UseButtonPosition = new(-20, 0);
-    private static readonly Vector2 CombineButtonPosition = new(-210, 0);
-    private static readonly Vector2 ExtraButtonPosition = new(-400, 0);
+    private static readonly Vector2 SmallButtonSize = new(170, 80);
+    private const float LabelWidth = 290f;
+    private const float ButtonColumn = -300f;
+    private const float ButtonRowOffset = 45f;
+    private const float ThirdLine = -68f;
 
     /// <summary>Builds the five tabs under the window's panel area, each a hidden view of the window's category.</summary>
     public static InventoryPanels Build(Transform panelArea, string category)
     {
         var values = Resources.LoadValues<InventoryPanelsValues>(nameof(InventoryPanels));
-        var cats = InventoryCards.List<UI_CatInventory, Cat>(panelArea, CatsViewName, category, "Cat Card", CatCard);
-        var rods = InventoryCards.List<UI_RodInventory, FishingRod>(panelArea, RodsViewName, category, "Rod Card", RodCard);
-        var hats = InventoryCards.List<UI_HatInventory, Hat>(panelArea, HatsViewName, category, "Hat Card", HatCard);
-        var boats = InventoryCards.List<UI_BoatInventory, Ship>(panelArea, BoatsViewName, category, "Boat Card", BoatCard);
-        var accessories = InventoryCards.List<UI_BoatAccessoryInventory, BoatAccessory>(panelArea, AccessoriesViewName, category, "Accessory Card", () => AccessoryCard(values));
+        var cats = InventoryPanelShell.Build<UI_CatInventory, Cat>(panelArea, category, CatsViewName, new Template("Cat Card", CatCard));
+        var rods = InventoryPanelShell.Build<UI_RodInventory, FishingRod>(panelArea, category, RodsViewName, new Template("Rod Card", RodCard));
+        var hats = InventoryPanelShell.Build<UI_HatInventory, Hat>(panelArea, category, HatsViewName, new Template("Hat Card", HatCard));
+        var boats = InventoryPanelShell.Build<UI_BoatInventory, Ship>(panelArea, category, BoatsViewName, new Template("Boat Card", BoatCard));
+        var accessories = InventoryPanelShell.Build<UI_BoatAccessoryInventory, BoatAccessory>(panelArea, category, AccessoriesViewName,
+            new Template("Accessory Card", () => AccessoryCard(values)));
         accessories.uIPositioner = TooltipObject.Create(accessories.transform, values.tooltipTable);
         accessories.nameSeconds = values.nameSeconds;
         return new InventoryPanels(cats, rods, hats, boats, accessories);
@@ -52,37 +58,41 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
 
     private static GameObject CatCard()
     {
-        var card = LevelledCard("Cat Card", CatLevelEntry, CharacterLabels.Use, out var parts);
-        card.AddComponent<UI_CatItem>(c =>
+        var (card, parts) = LevelledCard("Cat Card", CatLevelEntry, CharacterLabels.Use, combineRow: 0f);
+        card.gameObject.AddComponent<UI_CatItem>(c =>
         {
             parts.Bind(c);
             c.nameLocalized = parts.Name;
             c.levelLocalized = parts.Level;
             c.useBtnLocalized = parts.UseLabel;
         });
-        return card;
+        return card.gameObject;
     }
 
     private static GameObject HatCard()
     {
-        var card = LevelledCard("Hat Card", HatLevelEntry, CharacterLabels.Use, out var parts);
-        card.AddComponent<UI_HatItem>(c =>
+        var (card, parts) = LevelledCard("Hat Card", HatLevelEntry, CharacterLabels.Use, combineRow: 0f);
+        card.gameObject.AddComponent<UI_HatItem>(c =>
         {
             parts.Bind(c);
             c.nameLocalized = parts.Name;
             c.levelLocalized = parts.Level;
             c.useBtnLocalized = parts.UseLabel;
         });
-        return card;
+        return card.gameObject;
     }
 
     private static GameObject RodCard()
     {
-        var card = LevelledCard("Rod Card", RodLevelEntry, CharacterLabels.Use, out var parts);
-        var length = InventoryCards.Label(card.transform, "Length", UiTheme.CaptionSize, ThirdLinePosition, new Vector2(170, 50), localized: false);
-        var speed = InventoryCards.Label(card.transform, "Speed", UiTheme.CaptionSize, ThirdLinePosition + new Vector2(180, 0), new Vector2(200, 50), localized: false);
-        var levelUp = InventoryCards.IconButton(card.transform, "Level Up", "ui_diamond", ExtraButtonPosition, UiTheme.Sea, out var cost);
-        card.AddComponent<UI_FishingRodItem>(c =>
+        var (card, parts) = LevelledCard("Rod Card", RodLevelEntry, CharacterLabels.Use, combineRow: ButtonRowOffset);
+        var length = Caption(card.transform, "Length", new Vector2(190, ThirdLine), new Vector2(130, 40));
+        var speed = Caption(card.transform, "Speed", new Vector2(330, ThirdLine), new Vector2(150, 40));
+        var levelUp = SmallButton(card.transform, "Level Up", -ButtonRowOffset, UiTheme.Sea, out var cost);
+        var diamond = UiFactory.Icon(levelUp.transform, "Icon", "ui_diamond", new Vector2(50, 50));
+        diamond.raycastTarget = false;
+        InventoryCard.Pin(diamond.rectTransform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(0, 0.5f));
+        cost.rectTransform.offsetMin = new Vector2(56, 0);
+        card.gameObject.AddComponent<UI_FishingRodItem>(c =>
         {
             parts.Bind(c);
             c.nameLocalized = parts.Name;
@@ -93,40 +103,41 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
             c.levelUpBtn = levelUp;
             c.levelUpCost = cost;
         });
-        return card;
+        return card.gameObject;
     }
 
     private static GameObject BoatCard()
     {
-        var card = LevelledCard("Boat Card", BoatLevelEntry, CharacterLabels.Go, out var parts);
-        var world = InventoryCards.Label(card.transform, "World", UiTheme.CaptionSize, ThirdLinePosition, LineBox);
-        var customize = InventoryCards.IconButton(card.transform, "Customize", "ui_settings", ExtraButtonPosition, UiTheme.Sea, out _);
-        card.AddComponent<UI_BoatItem>(c =>
+        var (card, parts) = LevelledCard("Boat Card", BoatLevelEntry, CharacterLabels.Go, combineRow: ButtonRowOffset);
+        var world = Caption(card.transform, "World", new Vector2(190, ThirdLine), new Vector2(290, 40)).gameObject.AddComponent<LocalizedLabel>();
+        var customize = SmallButton(card.transform, "Customize", -ButtonRowOffset, UiTheme.Sea, out _);
+        UiFactory.Icon(customize.transform, "Icon", "ui_settings", new Vector2(56, 56)).raycastTarget = false;
+        card.gameObject.AddComponent<UI_BoatItem>(c =>
         {
             parts.Bind(c);
             c.nameLocalized = parts.Name;
             c.levelLocalized = parts.Level;
             c.useBtnLocalized = parts.UseLabel;
-            c.worldLocalizedEvent = world.GetComponent<LocalizedLabel>();
+            c.worldLocalizedEvent = world;
             c.customizeBtn = customize;
         });
-        return card;
+        return card.gameObject;
     }
 
+    // The accessory card shows its picture and its button only; the picture's tooltip names it.
     private static GameObject AccessoryCard(InventoryPanelsValues values)
     {
-        var card = InventoryCards.Card("Accessory Card");
+        var (card, icon, name, level, amount) = InventoryCard.Create("Accessory Card", "ui_star");
+        foreach (var unused in new Component[] { name, level, amount }) EngineObject.DestroyImmediate(unused.gameObject);
         card.sprite = UiTheme.Sprite(values.unequipedSprite);
-        var icon = InventoryCards.Icon(card.transform, "ui_star");
         var picture = icon.gameObject.AddComponent<Button>();
-        var use = InventoryCards.TextButton(card.transform, "Use", UseButtonPosition, UiTheme.Kelp, out var useLabel);
-        useLabel.entry.SetReference(LocalizedTables.UI, UI_BoatAccessoryItem.EquipEntry);
+        var (use, caption) = InventoryCard.UseButton(card.transform, UI_BoatAccessoryItem.EquipEntry);
         card.gameObject.AddComponent<UI_BoatAccessoryItem>(c =>
         {
             c.icon = icon;
             c.itemButton = picture;
             c.useBtn = use;
-            c.useBtnLocalized = useLabel;
+            c.useBtnLocalized = caption;
             c.background = card;
             c.equipedSprite = UiTheme.Sprite(values.equipedSprite);
             c.unequipedSprite = UiTheme.Sprite(values.unequipedSprite);
@@ -134,26 +145,39 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
         return card.gameObject;
     }
 
-    // The parts every levelled card has: picture, name, level, copies, and the combine and use buttons.
-    private static GameObject LevelledCard(string name, string levelEntry, string useEntry, out LevelledParts parts)
+    // Picture, name, level, copies, the use button and the combine button at its row of the button column.
+    private static (Image Card, LevelledParts Parts) LevelledCard(string name, string levelEntry, string useEntry, float combineRow)
     {
-        var card = InventoryCards.Card(name);
-        var icon = InventoryCards.Icon(card.transform, "ui_star");
-        var itemName = InventoryCards.Label(card.transform, "Name", UiTheme.HeadingSize, NamePosition, LineBox);
-        var level = InventoryCards.Label(card.transform, "Level", UiTheme.CaptionSize, SecondLinePosition, LineBox).GetComponent<LocalizedLabel>()!;
+        var (card, icon, itemName, level, amount) = InventoryCard.Create(name, "ui_star");
+        // Narrower than the card's own, clear of the button column.
+        itemName.GetComponent<Text>()!.rectTransform.sizeDelta = new Vector2(LabelWidth, 60);
+        level.GetComponent<Text>()!.rectTransform.sizeDelta = new Vector2(LabelWidth, 50);
         level.entry.SetReference(LocalizedTables.UI, levelEntry, 0);
-        var amount = InventoryCards.Amount(card.transform);
-        var combine = InventoryCards.TextButton(card.transform, "Combine", CombineButtonPosition, UiTheme.Sun, out var combineLabel);
-        combineLabel.entry.SetReference(LocalizedTables.UI, CombineEntry);
-        var use = InventoryCards.TextButton(card.transform, "Use", UseButtonPosition, UiTheme.Kelp, out var useLabel);
-        useLabel.entry.SetReference(LocalizedTables.UI, useEntry);
-        parts = new LevelledParts(icon, itemName.GetComponent<LocalizedLabel>()!, level, amount, combine, use, useLabel);
-        return card.gameObject;
+        var combine = SmallButton(card.transform, "Combine", combineRow, UiTheme.Sun, out var combineText);
+        combineText.gameObject.AddComponent<LocalizedLabel>().entry.SetReference(LocalizedTables.UI, CombineEntry);
+        var (use, useLabel) = InventoryCard.UseButton(card.transform, useEntry);
+        return (card, new LevelledParts(icon, itemName, level, amount, combine, use, useLabel));
+    }
+
+    private static Button SmallButton(Transform card, string name, float row, Color color, out Text caption)
+    {
+        var button = UiFactory.Button(card, name, "", SmallButtonSize, color);
+        InventoryCard.Pin(button.GetComponent<RectTransform>()!, new Vector2(1, 0.5f), new Vector2(ButtonColumn, row), new Vector2(1, 0.5f));
+        caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        return button;
+    }
+
+    private static Text Caption(Transform card, string name, Vector2 position, Vector2 box)
+    {
+        var label = UiFactory.Label(card, name, "", UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
+        label.rectTransform.sizeDelta = box;
+        InventoryCard.Pin(label.rectTransform, new Vector2(0, 0.5f), position, new Vector2(0, 0.5f));
+        return label;
     }
 
     private sealed record LevelledParts(Image Icon, LocalizedLabel Name, LocalizedLabel Level, Text Amount, Button Combine, Button Use, LocalizedLabel UseLabel)
     {
-        public void Bind<T>(UI_CharacterItem<T> card) where T : ApiCorvane.Entities.ItemBase, TideWell.Protocol.Items.ILevelableItem
+        public void Bind<T>(UI_CharacterItem<T> card) where T : ItemBase, ILevelableItem
         {
             card.icon = Icon;
             card.amount = Amount;

@@ -12,7 +12,9 @@ public sealed class UI_RodInventory : UI_CharacterInventory<FishingRod>, IUI_Rod
 
     public event Action<string?>? OnRequestCombine;
 
-    public override void OnSlotAdded(IItemSlot<FishingRod> slot) => InsertCard(slot, (card, added) => card.MaxLength.CompareTo(added.MaxLength));
+    /// <summary>Before the first card whose line is not shorter, so in front of an equal one.</summary>
+    public override void OnSlotAdded(IItemSlot<FishingRod> slot) =>
+        InsertCard(slot, card => (card?.MaxLength ?? 0f) >= (slot.GetItem()?.MaxLength ?? 0f));
 
     public override void RequestUse(IItemSlot<FishingRod> slot)
     {

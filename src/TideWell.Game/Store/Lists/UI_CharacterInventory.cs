@@ -7,21 +7,7 @@ namespace TideWell.Game.Store.Lists;
 public abstract class UI_CharacterInventory<T> : UI_InventoryPanel<T>, ICombinable<T> where T : ILevelableItem
 {
     /// <summary>Puts the new card before the first card whose name does not compare less in the current culture.</summary>
-    public override void OnSlotAdded(IItemSlot<T> slot) =>
-        InsertCard(slot, (card, added) => string.Compare(card.Name, added.Name, StringComparison.CurrentCulture));
-
-    /// <summary>
-    /// Makes the new slot's card and puts it, in the list and on screen, before the first card whose
-    /// item does not compare less than the new one (so it goes in front of an equal one).
-    /// </summary>
-    protected void InsertCard(IItemSlot<T> slot, Func<T, T, int> compare)
-    {
-        if (CreateCard(slot) is not { } card) return;
-        var added = slot.GetItem();
-        var index = added is null ? slots.Count : slots.TakeWhile(c => c.Item is { } item && compare(item, added) < 0).Count();
-        slots.Insert(index, card);
-        card.transform.SetSiblingIndex(index);
-    }
+    public override void OnSlotAdded(IItemSlot<T> slot) => InsertCardByName(slot);
 
     /// <summary>
     /// One more level when the slot holds at least the copies a level consumes; the slot then

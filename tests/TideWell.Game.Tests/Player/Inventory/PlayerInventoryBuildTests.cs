@@ -70,7 +70,8 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         var cat = (UI_CatItem)((UI_CatInventory)Window.catInventoryView).GetSlot("ginger_cat")!;
         var boat = (UI_BoatItem)((UI_BoatInventory)Window.boatInventoryView).GetSlot("canoe")!;
         var hat = (UI_HatItem)((UI_HatInventory)Window.hatInventoryView).GetSlot("top_hat")!;
-        Assert.Equal(("in_use", "its_here", "worm"), (cat.useBtnLocalized!.entry.TableEntryReference, boat.useBtnLocalized!.entry.TableEntryReference, Hud.baitFishInventoryView.ItemInUse));
+        Assert.Equal(("in_use", "its_here"), (cat.useBtnLocalized!.entry.TableEntryReference, boat.useBtnLocalized!.entry.TableEntryReference));
+        Assert.True(((Game.Store.Inventory.UI_BaitFishItem)((Game.Store.Inventory.UI_BaitFishInventory)Window.baitFishInventoryView).GetSlot("worm")!).isCurrentUse);
         Assert.Equal(("use", false), (hat.useBtnLocalized!.entry.TableEntryReference, hat.isThis));
         Assert.Same(Holder.playerInventory!.diary![0].stats!.fish, inventory.CaughtFish);
         Assert.Same(inventory.CaughtFish, Screens.CaughtFish);
