@@ -101,7 +101,7 @@ public sealed class HudHubTests : GameTest
     public void An_empty_list_never_blocks_play_input_and_the_inventory_window_and_run_dialogs_are_listed()
     {
         Assert.Equal(
-            [HudScreen.InventoryWindowName, HudDialogs.FishEscapeName, HudDialogs.TreasureEscapeName, HudDialogs.ChestName, HudDialogs.SpinName],
+            [HudScreen.InventoryWindowName, HudPowerUps.DoubleCoinsOfferName, HudPowerUps.DoubleFishOfferName, HudPowerUps.FishNetOfferName, HudDialogs.FishEscapeName, HudDialogs.TreasureEscapeName, HudDialogs.ChestName, HudDialogs.SpinName],
             Main.viewsToLockMovement.Select(v => v.gameObject.name));
         UI_Inventory.Instance!.UIView!.Show(instant: true);
         Assert.True(Hub.AnyActiveView);

@@ -72,9 +72,11 @@ public sealed class UI_FishNetSkill : UI_Skill, IUI_FishNetSkill
     /// The coins of the fish of levels 1 to 5 out in the water, by their first "coin" price (a fish
     /// without one counts nothing); <see cref="MIN_EARNING_AMOUNT"/> when no such fish swims.
     /// </summary>
-    public static int CalculateEranings()
+    public static int CalculateEranings() => EarningsOf(EnvironmentManager.DepthController?.GetCurrentActiveAquaticCreatures() ?? []);
+
+    internal static int EarningsOf(IEnumerable<AquaticCreature> creatures)
     {
-        var fish = (EnvironmentManager.DepthController?.GetCurrentActiveAquaticCreatures() ?? [])
+        var fish = creatures
             .OfType<FishController>()
             .Where(f => f.FishItem is { Level: >= 1 and <= 5 })
             .ToList();

@@ -1,9 +1,9 @@
-using System.Globalization;
 using TideWell.Engine.Async;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Skills;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Player.Skills;
 
 namespace TideWell.Game.Hud.PowerUps;
 
@@ -34,11 +34,7 @@ public abstract class UI_VideoPowerUp : UI_Skill, IPowerUpView
     public ViewState PanelState => doubleCoinsPanel?.UIView?.State ?? ViewState.Hidden;
 
     /// <summary>"mm:ss" of the whole minutes and whole seconds left.</summary>
-    public static string Countdown(float remaining)
-    {
-        var left = Math.Max(0f, remaining);
-        return string.Format(CultureInfo.InvariantCulture, TIME_FORMAT, (int)MathF.Floor(left / 60f), (int)MathF.Floor(left % 60f));
-    }
+    public static string Countdown(float remaining) => ShieldSkill.FormatTime(Math.Max(0f, remaining));
 
     /// <summary>The button's click: counts the attempt, opens the offer, and activates the power-up on a watched video.</summary>
     public void ShowView() => ShowOffer().Forget("The power-up offer " + name);
