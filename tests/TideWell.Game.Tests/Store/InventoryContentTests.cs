@@ -1,3 +1,4 @@
+using ApiCorvane.Entities;
 using ApiTideWell.Entities.Characters;
 using ApiTideWell.Entities.Items;
 using TideWell.Engine.Localization;
@@ -6,10 +7,12 @@ using TideWell.Engine.UI;
 using TideWell.Game.Fishing.Boat;
 using TideWell.Game.Fishing.Rod;
 using TideWell.Game.Foundation.Catalogue;
+using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Store.Accessories;
 using TideWell.Game.Store.Characters;
 using TideWell.Game.Store.Lists;
 using TideWell.Game.Tests.Player.Inventory;
+using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Tests.Store;
 
@@ -37,36 +40,25 @@ public sealed class InventoryContentTests : PlayerInventoryTest
             return label?.entry.TableReference ?? "";
         }
 
-        foreach (var name in ItemList.NamesOf("cat"))
+        void Each<T>(string type, Func<string, T> make, Inventory<T> owned, UI_ListPanel<T> panel, Func<string, Sprite?> catalogued, Func<UI_ListItem?, string, string> table)
+            where T : IItem
         {
-            inventory.CatInventory.AddItem(new Cat { name = name, type = "cat" }, 1);
-            var card = (UI_CatItem?)((UI_CatInventory)Window.catInventoryView).GetSlot(name);
-            Check(card, name, CatDB.GetIcon(name), Named(card?.nameLocalized, name));
+            foreach (var name in ItemList.NamesOf(type))
+            {
+                owned.AddItem(make(name), 1);
+                var card = panel.GetSlot(name);
+                Check(card, name, catalogued(name), table(card, name));
+            }
         }
-        foreach (var name in ItemList.NamesOf("hat"))
-        {
-            inventory.HatInventory.AddItem(new Hat { name = name, type = "hat" }, 1);
-            var card = (UI_HatItem?)((UI_HatInventory)Window.hatInventoryView).GetSlot(name);
-            Check(card, name, HatDB.GetIcon(name), Named(card?.nameLocalized, name));
-        }
-        foreach (var name in ItemList.NamesOf("fishing_rod"))
-        {
-            inventory.FishingRodInventory.AddItem(new FishingRod { name = name, type = "fishing_rod" }, 1);
-            var card = (UI_FishingRodItem?)((UI_RodInventory)Window.rodInventoryView).GetSlot(name);
-            Check(card, name, RodDB.GetIcon(name), Named(card?.nameLocalized, name));
-        }
-        foreach (var name in ItemList.NamesOf("ship"))
-        {
-            inventory.ShipInventory.AddItem(new Ship { name = name, type = "ship" }, 1);
-            var card = (UI_BoatItem?)((UI_BoatInventory)Window.boatInventoryView).GetSlot(name);
-            Check(card, name, BoatDB.GetIcon(name), Named(card?.nameLocalized, name));
-        }
-        foreach (var name in ItemList.NamesOf("boat_accessory"))
-        {
-            inventory.BoatAcccessoriesInventory.AddItem(new BoatAccessory { name = name, type = "boat_accessory" }, 1);
-            var card = ((UI_BoatAccessoryInventory)Window.boatAccessoryInventory).GetSlot(name);
-            Check(card, name, BoatAccessoriesDB.GetIcon(name), ((UI_BoatAccessoryInventory)Window.boatAccessoryInventory).uIPositioner!.localizationTable);
-        }
+        string Labelled<T>(UI_ListItem? card, string name) where T : ItemBase, ILevelableItem => Named((card as UI_LabelledCharacterItem<T>)?.nameLocalized, name);
+
+        Each("cat", name => new Cat { name = name, type = "cat" }, inventory.CatInventory, (UI_CatInventory)Window.catInventoryView, CatDB.GetIcon, Labelled<Cat>);
+        Each("hat", name => new Hat { name = name, type = "hat" }, inventory.HatInventory, (UI_HatInventory)Window.hatInventoryView, HatDB.GetIcon, Labelled<Hat>);
+        Each("fishing_rod", name => new FishingRod { name = name, type = "fishing_rod" }, inventory.FishingRodInventory, (UI_RodInventory)Window.rodInventoryView, RodDB.GetIcon, Labelled<FishingRod>);
+        Each("ship", name => new Ship { name = name, type = "ship" }, inventory.ShipInventory, (UI_BoatInventory)Window.boatInventoryView, BoatDB.GetIcon, Labelled<Ship>);
+        var accessories = (UI_BoatAccessoryInventory)Window.boatAccessoryInventory;
+        Each("boat_accessory", name => new BoatAccessory { name = name, type = "boat_accessory" }, inventory.BoatAcccessoriesInventory, accessories,
+            BoatAccessoriesDB.GetIcon, (_, _) => accessories.uIPositioner!.localizationTable);
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }

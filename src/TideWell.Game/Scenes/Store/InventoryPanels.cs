@@ -10,7 +10,6 @@ using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes.Widgets;
 using TideWell.Game.Store.Accessories;
 using TideWell.Game.Store.Characters;
-using TideWell.Game.Store.Lists;
 using TideWell.Protocol.Items;
 using Color = TideWell.Engine.Mathematics.Color;
 
@@ -59,26 +58,14 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
     private static GameObject CatCard()
     {
         var (card, parts) = LevelledCard("Cat Card", CatLevelEntry, CharacterLabels.Use, combineRow: 0f);
-        card.gameObject.AddComponent<UI_CatItem>(c =>
-        {
-            parts.Bind(c);
-            c.nameLocalized = parts.Name;
-            c.levelLocalized = parts.Level;
-            c.useBtnLocalized = parts.UseLabel;
-        });
+        card.gameObject.AddComponent<UI_CatItem>(parts.Bind);
         return card.gameObject;
     }
 
     private static GameObject HatCard()
     {
         var (card, parts) = LevelledCard("Hat Card", HatLevelEntry, CharacterLabels.Use, combineRow: 0f);
-        card.gameObject.AddComponent<UI_HatItem>(c =>
-        {
-            parts.Bind(c);
-            c.nameLocalized = parts.Name;
-            c.levelLocalized = parts.Level;
-            c.useBtnLocalized = parts.UseLabel;
-        });
+        card.gameObject.AddComponent<UI_HatItem>(parts.Bind);
         return card.gameObject;
     }
 
@@ -95,9 +82,6 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
         card.gameObject.AddComponent<UI_FishingRodItem>(c =>
         {
             parts.Bind(c);
-            c.nameLocalized = parts.Name;
-            c.levelLocalized = parts.Level;
-            c.useBtnLocalized = parts.UseLabel;
             c.length = length;
             c.speed = speed;
             c.levelUpBtn = levelUp;
@@ -115,9 +99,6 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
         card.gameObject.AddComponent<UI_BoatItem>(c =>
         {
             parts.Bind(c);
-            c.nameLocalized = parts.Name;
-            c.levelLocalized = parts.Level;
-            c.useBtnLocalized = parts.UseLabel;
             c.worldLocalizedEvent = world;
             c.customizeBtn = customize;
         });
@@ -177,12 +158,15 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
 
     private sealed record LevelledParts(Image Icon, LocalizedLabel Name, LocalizedLabel Level, Text Amount, Button Combine, Button Use, LocalizedLabel UseLabel)
     {
-        public void Bind<T>(UI_CharacterItem<T> card) where T : ItemBase, ILevelableItem
+        public void Bind<T>(UI_LabelledCharacterItem<T> card) where T : ItemBase, ILevelableItem
         {
             card.icon = Icon;
             card.amount = Amount;
             card.combineBtn = Combine;
             card.useBtn = Use;
+            card.nameLocalized = Name;
+            card.levelLocalized = Level;
+            card.useBtnLocalized = UseLabel;
         }
     }
 }

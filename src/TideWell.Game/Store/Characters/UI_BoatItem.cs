@@ -13,17 +13,13 @@ namespace TideWell.Game.Store.Characters;
 /// A boat card: name, world, level, copies; "go" sails to the boat's world, and the customize button
 /// opens the accessories, always those of the boat the player is on.
 /// </summary>
-public sealed class UI_BoatItem : UI_CharacterItem<Ship>, ICombinableItem
+public sealed class UI_BoatItem : UI_LabelledCharacterItem<Ship>, ICombinableItem
 {
     public Button? customizeBtn { get; set; }
 
-    public LocalizedLabel? nameLocalized { get; set; }
-
-    public LocalizedLabel? levelLocalized { get; set; }
-
     public LocalizedLabel? worldLocalizedEvent { get; set; }
 
-    public LocalizedLabel? useBtnLocalized { get; set; }
+    protected override string NameTable => LocalizedTables.SHIPS;
 
     public override void TryToLoadIcon()
     {
@@ -56,13 +52,9 @@ public sealed class UI_BoatItem : UI_CharacterItem<Ship>, ICombinableItem
 
     public override void SetName(string name)
     {
-        CharacterLabels.ShowName(nameLocalized, LocalizedTables.SHIPS, name);
+        base.SetName(name);
         CharacterLabels.ShowName(worldLocalizedEvent, LocalizedTables.WORLDS, Item?.World ?? "");
     }
-
-    public override void SetLevel(int value) => CharacterLabels.ShowLevel(levelLocalized, (uint)Math.Max(value, 0));
-
-    public override void UpdateLevel(uint value) => CharacterLabels.ShowLevel(levelLocalized, value);
 
     public void RequestCustomize() => SignalStream.Send(BoatInventorySignals.Accessories);
 }

@@ -18,7 +18,7 @@ namespace TideWell.Game.Store.Characters;
 /// A rod card: name, level, copies, the line's length and the reeling speed as a share of the
 /// fastest; it mounts the rod, combines copies and buys a level for diamonds while the balance covers it.
 /// </summary>
-public sealed class UI_FishingRodItem : UI_CharacterItem<FishingRod>
+public sealed class UI_FishingRodItem : UI_LabelledCharacterItem<FishingRod>
 {
     public const uint diamondsToLevelUp = 300;
     public const string DiamondPrice = "diamond";
@@ -29,14 +29,8 @@ public sealed class UI_FishingRodItem : UI_CharacterItem<FishingRod>
 
     public Text? length { get; set; }
 
-    public LocalizedLabel? nameLocalized { get; set; }
-
-    public LocalizedLabel? levelLocalized { get; set; }
-
     /// <summary>The template's world label; the card leaves it as it is.</summary>
     public LocalizedLabel? worldLocalized { get; set; }
-
-    public LocalizedLabel? useBtnLocalized { get; set; }
 
     public Button? levelUpBtn { get; set; }
 
@@ -48,6 +42,8 @@ public sealed class UI_FishingRodItem : UI_CharacterItem<FishingRod>
         add => RodEvents.OnCharge += value;
         remove => RodEvents.OnCharge -= value;
     }
+
+    protected override string NameTable => LocalizedTables.RODS;
 
     private static ICurrencyView? Diamonds => UI_Main.UI_Inventory?.diamondView;
 
@@ -86,13 +82,9 @@ public sealed class UI_FishingRodItem : UI_CharacterItem<FishingRod>
     public override void OnItemUsed(string? itemID) =>
         CharacterLabels.MarkUse(useBtn, useBtnLocalized, Item?.name == itemID, CharacterLabels.InUse, CharacterLabels.Use);
 
-    public override void SetName(string name) => CharacterLabels.ShowName(nameLocalized, LocalizedTables.RODS, name);
-
-    public override void SetLevel(int value) => UpdateLevel((uint)Math.Max(value, 0));
-
     public override void UpdateLevel(uint value)
     {
-        CharacterLabels.ShowLevel(levelLocalized, value);
+        base.UpdateLevel(value);
         SetSpeed(value);
     }
 

@@ -1,22 +1,16 @@
 using ApiTideWell.Entities.Characters;
-using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Catalogue;
 using TideWell.Game.Foundation.Localization;
-using TideWell.Game.Store.Lists;
 
 namespace TideWell.Game.Store.Characters;
 
 /// <summary>A hat card: name, level, copies; its button puts the hat on, or takes off the hat worn.</summary>
-public sealed class UI_HatItem : UI_CharacterItem<Hat>
+public sealed class UI_HatItem : UI_LabelledCharacterItem<Hat>
 {
-    public LocalizedLabel? nameLocalized { get; set; }
-
-    public LocalizedLabel? levelLocalized { get; set; }
-
-    public LocalizedLabel? useBtnLocalized { get; set; }
-
     /// <summary>True while this card's hat is the one worn.</summary>
     public bool isThis { get; private set; }
+
+    protected override string NameTable => LocalizedTables.HATS;
 
     /// <summary>The hat's picture as the catalogue has it, unfitted; no picture when the catalogue lacks one.</summary>
     public override void TryToLoadIcon()
@@ -38,10 +32,4 @@ public sealed class UI_HatItem : UI_CharacterItem<Hat>
         isThis = Item?.name is { } name && name == itemID;
         CharacterLabels.ShowUI(useBtnLocalized, isThis ? CharacterLabels.TakeOff : CharacterLabels.Use);
     }
-
-    public override void SetName(string name) => CharacterLabels.ShowName(nameLocalized, LocalizedTables.HATS, name);
-
-    public override void SetLevel(int value) => CharacterLabels.ShowLevel(levelLocalized, (uint)value);
-
-    public override void UpdateLevel(uint value) => CharacterLabels.ShowLevel(levelLocalized, value);
 }
