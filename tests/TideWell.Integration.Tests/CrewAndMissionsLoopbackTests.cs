@@ -12,6 +12,7 @@ using TideWell.Game.Meta.Missions;
 using TideWell.Game.Meta.Mining;
 using TideWell.Game.Meta.Spin;
 using TideWell.Game.Player;
+using TideWell.Game.Store.Characters;
 using TideWell.Game.Store.Fish;
 using GameCalls = ApiTideWell.ApiController;
 using UI_Inventory = TideWell.Game.Hud.UI_Inventory;
@@ -74,6 +75,19 @@ public sealed class CrewAndMissionsLoopbackTests : IDisposable
         Upload();
 
         Assert.Equal(coins + 100, ServerCoins);
+    }
+
+    [Fact]
+    public void A_cat_combined_on_its_card_raises_its_crew_row_and_the_total()
+    {
+        PlayerController.LocalPlayer!.PlayerInventory!.AddRewards([new ApiCorvane.Entities.Reward { name = "ginger_cat", type = "cat", amount = 3 }]);
+        var card = (UI_CatItem)((UI_CatInventory)UI_Inventory.Instance!.catInventoryView).GetSlot("ginger_cat")!;
+
+        card.RequestCombine();
+
+        var row = Crew.CrewCatItems.Single(r => r.CatId == "ginger_cat");
+        Assert.Equal(("+2%", "Lvl. 2"), (row.catEarningPercentage!.text, row.catLevelLabel!.text));
+        Assert.Equal("+2.00%", Crew.generalEarningsText!.text);
     }
 
     [Fact]

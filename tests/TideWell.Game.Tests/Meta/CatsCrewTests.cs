@@ -11,7 +11,6 @@ using TideWell.Game.Meta.Crew;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Meta;
 using TideWell.Game.Tests.Hud;
-using CatItemCards = TideWell.Game.Store.Contracts.UI_CatItem;
 
 namespace TideWell.Game.Tests.Meta;
 
@@ -136,7 +135,7 @@ public sealed class CatsCrewTests : RunDialogsTest
         Assert.Equal(("+2.5%", "Lvl. 1"), (Row("captain_cat").catEarningPercentage!.text, Row("captain_cat").catLevelLabel!.text));
         Assert.True(Host.Logs.Contains("cat blank_cat does not contains category defined"));
 
-        CatItemCards.RaiseOnLevelUp("ginger_cat", 6);
+        _crew.OnCatLevelUp("ginger_cat", 6);
 
         Assert.Equal(("+7%", "Lvl. 6"), (Row("ginger_cat").catEarningPercentage!.text, Row("ginger_cat").catLevelLabel!.text));
         Assert.Equal(17.5f, _crew.TotalEarning);

@@ -16,7 +16,7 @@ using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Hud.Rewards;
 using TideWell.Game.Player;
-using CatItemCards = TideWell.Game.Store.Contracts.UI_CatItem;
+using CatItemCards = TideWell.Game.Store.Characters.UI_CatItem;
 using Contracts = TideWell.Game.Meta.Contracts;
 
 namespace TideWell.Game.Meta.Crew;
