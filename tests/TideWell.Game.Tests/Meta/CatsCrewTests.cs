@@ -140,6 +140,12 @@ public sealed class CatsCrewTests : RunDialogsTest
         Assert.Equal(("+7%", "Lvl. 6"), (Row("ginger_cat").catEarningPercentage!.text, Row("ginger_cat").catLevelLabel!.text));
         Assert.Equal(17.5f, _crew.TotalEarning);
         Assert.Equal("+17.50%", _crew.generalEarningsText!.text);
+
+        // Past every range the cat adds nothing, as the server's sale bonus counts it, and keeps its row.
+        _crew.OnCatLevelUp("ginger_cat", 11);
+
+        Assert.Equal(("+0%", "Lvl. 11"), (Row("ginger_cat").catEarningPercentage!.text, Row("ginger_cat").catLevelLabel!.text));
+        Assert.Equal(10.5f, _crew.TotalEarning);
     }
 
     [Fact]

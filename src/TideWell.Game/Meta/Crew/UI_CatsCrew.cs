@@ -165,11 +165,14 @@ public sealed class UI_CatsCrew : Behaviour, Contracts.IUI_CatsCrew
 
     public void RecalculateTotalEarning() => TotalEarning = CrewCatItems.Sum(r => r.Percentage);
 
-    /// <summary>A cat card's level-up: the row's percentage, its level label and the total follow.</summary>
+    /// <summary>
+    /// A cat card's level-up: the row's percentage, its level label and the total follow. A level
+    /// past every range adds nothing, as on the server, and the row stays for its daily reward.
+    /// </summary>
     public void OnCatLevelUp(string name, uint level)
     {
         if (CrewCatItems.FirstOrDefault(r => r.CatId == name) is not { } row) return;
-        if (!GetPercentageForLevelAndCategory(level, row.Category, out var percentage)) return;
+        GetPercentageForLevelAndCategory(level, row.Category, out var percentage);
         row.UpdatePercentage(percentage);
         row.UpdateLevel(level);
         RecalculateTotalEarning();
