@@ -9,6 +9,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.Timing;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Hud.Buttons;
 using TideWell.Game.Hud.Rewards;
 using Contracts = TideWell.Game.Meta.Contracts;
@@ -32,6 +33,9 @@ public sealed class UI_CrewCatItem : Behaviour
     public UIAnimator? animator { get; set; }
 
     public Text? catLevelLabel { get; set; }
+
+    /// <summary>The "UI" entry the level label follows, with the level as its argument; without one the label reads <see cref="LVL_TEXT_FORMAT"/>.</summary>
+    public string levelEntry { get; set; } = "";
 
     public Text? catEarningPercentage { get; set; }
 
@@ -76,7 +80,9 @@ public sealed class UI_CrewCatItem : Behaviour
 
     public void UpdateLevel(uint level)
     {
-        if (catLevelLabel is not null) catLevelLabel.text = string.Format(CultureInfo.InvariantCulture, LVL_TEXT_FORMAT, level);
+        if (catLevelLabel is null) return;
+        if (levelEntry.Length > 0 && catLevelLabel.GetComponent<LocalizedLabel>() is { } localized) localized.entry.SetReference(LocalizedTables.UI, levelEntry, level);
+        else catLevelLabel.text = string.Format(CultureInfo.InvariantCulture, LVL_TEXT_FORMAT, level);
     }
 
     /// <summary>Claimable today (UTC): the button and the ready look on, and claim-all usable; otherwise both off. Never turns claim-all off.</summary>

@@ -90,6 +90,7 @@ public sealed class CatsCrew : IScreenBuilder
         skin.preserveAspect = true;
         MetaWindow.Pin(skin.rectTransform, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(0, 0.5f));
         var level = UiFactory.Label(card.transform, "Level", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
+        level.gameObject.AddComponent<LocalizedLabel>();
         level.rectTransform.sizeDelta = new Vector2(300, 70);
         MetaWindow.Pin(level.rectTransform, new Vector2(0, 0.5f), new Vector2(220, 40), new Vector2(0, 0.5f));
         var percentage = UiFactory.Label(card.transform, "Earnings", "", UiTheme.HeadingSize, UiTheme.Kelp, TextAnchor.MiddleLeft);
@@ -105,6 +106,7 @@ public sealed class CatsCrew : IScreenBuilder
             r.catView = skin;
             r.animator = pulse;
             r.catLevelLabel = level;
+            r.levelEntry = values.levelKey;
             r.catEarningPercentage = percentage;
             r.redeemSFX = clip;
         });

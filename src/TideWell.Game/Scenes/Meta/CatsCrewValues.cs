@@ -9,6 +9,9 @@ public sealed class CatsCrewValues : DataAsset
 
     public required string totalKey;
 
+    /// <summary>A row's level label, with the level as its argument.</summary>
+    public required string levelKey;
+
     public required string claimKey;
 
     public required string claimAllKey;
