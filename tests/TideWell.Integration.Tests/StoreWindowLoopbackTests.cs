@@ -127,7 +127,7 @@ public sealed class StoreWindowLoopbackTests : IDisposable
             new JsonObject { ["name"] = "clownfish", ["amount"] = 2 },
             new JsonObject { ["name"] = "sardine", ["amount"] = 3 });
         File.WriteAllText(statePath, state.ToJsonString());
-        // No crew rows: the crew window, which hands the client its earnings bonus, is not built yet.
+        // No crew rows, so that the fish sell at their plain prices on both sides.
         var dataPath = Path.Combine(folder.FullName, "game-data.json");
         var data = JsonNode.Parse(File.ReadAllText(dataPath))!;
         foreach (var config in data["cats_crew_config"]!.AsArray()) config!["value"]!["items"] = new JsonArray();

@@ -189,6 +189,13 @@ def purchase_diamonds():
     return mix((sweep, 1.0), (shimmer, 0.35))
 
 
+def crew_redeem():
+    # A cat's purr-like low trill under two bright paw taps.
+    trill = envelope(mix((tone(220.0, 0.5, "triangle"), 1.0), (tone(24.0, 0.5, "sine"), 0.4)), 0.01, 6)
+    taps = then(note(1568.0, 0.12, 20), note(2093.0, 0.3, 9))
+    return mix((trill, 0.5), (at(taps, 0.05, 0.5), 0.9))
+
+
 def notification():
     return then(note(880.0, 0.14, 9), note(1318.5, 0.3, 7))
 
@@ -258,6 +265,7 @@ SOUNDS = {
     "wheel_tick": wheel_tick,
     "purchase_coins": purchase_coins,
     "purchase_diamonds": purchase_diamonds,
+    "crew_redeem": crew_redeem,
 }
 
 

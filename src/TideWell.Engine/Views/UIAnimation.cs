@@ -26,6 +26,13 @@ public sealed class UIAnimation
     public static UIAnimation Between(UIPose from, UIPose to, float duration) =>
         new(new UIAnimationKey(0f, from), new UIAnimationKey(Math.Max(0f, duration), to));
 
+    /// <summary>A beat that swells from rest to <paramref name="scale"/> halfway and settles back by the end.</summary>
+    public static UIAnimation Pulse(float duration, float scale)
+    {
+        var peak = UIPose.Rest with { Scale = new System.Numerics.Vector2(scale, scale) };
+        return new(new UIAnimationKey(0f, UIPose.Rest), new UIAnimationKey(duration / 2f, peak), new UIAnimationKey(duration, UIPose.Rest));
+    }
+
     public UIPose Evaluate(float time)
     {
         if (time >= _keys[^1].Time) return EndPose;

@@ -1,10 +1,14 @@
+using ApiTideWell.Entities.Characters;
+using ApiTideWell.Entities.Items;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
+using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
+using TideWell.Game.Store.Characters;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Hud;
@@ -32,19 +36,19 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_HatInventory hatInventoryView { get; set; } = null!;
 
-    public IUI_InventoryPanel boatInventoryView { get; set; } = null!;
+    public IUI_InventoryPanel<Ship> boatInventoryView { get; set; } = null!;
 
     public IUI_FishInventory fishInventoryView { get; set; } = null!;
 
-    public IUI_InventoryPanel baitFishInventoryView { get; set; } = null!;
+    public IUI_InventoryPanel<FishingBait> baitFishInventoryView { get; set; } = null!;
 
     public IUI_TreasureInventory treasureInventoryView { get; set; } = null!;
 
     public IUI_SkillInventory skillInventory { get; set; } = null!;
 
-    public IUI_InventoryPanel uiRandomBox { get; set; } = null!;
+    public IUI_InventoryPanel<RandomBox> uiRandomBox { get; set; } = null!;
 
-    public IUI_InventoryPanel boatAccessoryInventory { get; set; } = null!;
+    public IUI_InventoryPanel<BoatAccessory> boatAccessoryInventory { get; set; } = null!;
 
     public CurrencyView coinsView { get; set; } = null!;
 
@@ -74,35 +78,73 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     public IUI_HatInventory UI_HatInventory => hatInventoryView;
 
-    public IUI_InventoryPanel UI_BoatInventory => boatInventoryView;
+    public IUI_InventoryPanel<Ship> UI_BoatInventory => boatInventoryView;
 
     public IUI_FishInventory UI_FishInventory => fishInventoryView;
 
-    public IUI_InventoryPanel UI_BaitFishInventory => baitFishInventoryView;
+    public IUI_InventoryPanel<FishingBait> UI_BaitFishInventory => baitFishInventoryView;
 
     public IUI_TreasureInventory UI_TreasureInventory => treasureInventoryView;
 
     public IUI_SkillInventory UI_SkillInventory => skillInventory;
 
-    public IUI_InventoryPanel UI_RandomBox => uiRandomBox;
+    public IUI_InventoryPanel<RandomBox> UI_RandomBox => uiRandomBox;
 
-    public IUI_InventoryPanel UI_BoatAccessoryInventory => boatAccessoryInventory;
+    public IUI_InventoryPanel<BoatAccessory> UI_BoatAccessoryInventory => boatAccessoryInventory;
 
-    /// <summary>Binds the panels built so far to the player inventory being built, then sets up the tabs and hides the window.</summary>
+    /// <summary>
+    /// Binds the ten panels to the player inventory being built, before it is filled, so every slot
+    /// it gets shows as a card; then sets up the tabs and hides the window.
+    /// </summary>
     public void Initialize(PlayerInventory playerInventory)
     {
         boundInventory = playerInventory;
+        catInventoryView.Initialize(playerInventory.CatInventory);
+        rodInventoryView.Initialize(playerInventory.FishingRodInventory);
+        hatInventoryView.Initialize(playerInventory.HatInventory);
+        boatInventoryView.Initialize(playerInventory.ShipInventory);
         fishInventoryView.Initialize(playerInventory, playerInventory.FishInventory);
+        baitFishInventoryView.Initialize(playerInventory.FishingBaitInventory);
+        skillInventory.Initialize(playerInventory.SkillInvetory);
+        uiRandomBox.Initialize(playerInventory.RandomBoxInvenotry);
+        treasureInventoryView.Initialize(playerInventory.TreasureInventory);
+        boatAccessoryInventory.Initialize(playerInventory.BoatAcccessoriesInventory);
         navBar?.Initialize();
         UIView?.Hide();
     }
 
-    // Each opening starts with the tab strip at its left end, the fish list at the top and a tab on screen.
+    /// <summary>The ten panels in their binding order.</summary>
+    public IEnumerable<IUI_InventoryPanel> Panels =>
+    [
+        catInventoryView, rodInventoryView, hatInventoryView, boatInventoryView, fishInventoryView,
+        baitFishInventoryView, skillInventory, uiRandomBox, treasureInventoryView, boatAccessoryInventory,
+    ];
+
+    /// <summary>Shows the boat accessory tab, its button selected like a pressed tab's.</summary>
+    public void ShowAccessoryTab()
+    {
+        var panel = (boatAccessoryInventory as Behaviour)?.GetComponent<View>();
+        var tab = navBar?.Tabs.FirstOrDefault(t => panel is not null && t.Panel == panel);
+        if (tab is null)
+        {
+            Log.Warning("The inventory window has no tab for the boat accessories.");
+            return;
+        }
+        navBar!.ShowTab(tab);
+        if (IsLive(tab.Button)) tab.Button!.Select();
+    }
+
+    // Each opening starts with the tab strip at its left end, every list at the top and a tab on screen.
     private void OnShowStarted()
     {
         if (navBarScrollRect is not null) navBarScrollRect.horizontalNormalizedPosition = 0f;
-        fishInventoryView.FixScrollPosition();
+        foreach (var panel in Panels) panel.FixScrollPosition();
         if (navBar is not null && !navBar.AnyPanelActive) navBar.ShowFirst();
+    }
+
+    private void OnSignal(Signal signal)
+    {
+        if (signal.Category == BoatInventorySignals.Accessories.Category && signal.Name == BoatInventorySignals.Accessories.Name) ShowAccessoryTab();
     }
 
     protected override void Awake()
@@ -114,11 +156,13 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
         }
         Instance = this;
         if (UIView is not null) UIView.ShowStarted += OnShowStarted;
+        SignalStream.Received += OnSignal;
     }
 
     protected override void OnDestroy()
     {
         if (UIView is not null) UIView.ShowStarted -= OnShowStarted;
+        SignalStream.Received -= OnSignal;
         if (Instance == this) Instance = null;
     }
 

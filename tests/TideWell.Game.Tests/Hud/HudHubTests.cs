@@ -101,7 +101,7 @@ public sealed class HudHubTests : GameTest
     public void An_empty_list_never_blocks_play_input_and_the_inventory_window_and_run_dialogs_are_listed()
     {
         Assert.Equal(
-            [HudScreen.InventoryWindowName, HudDialogs.FishEscapeName, HudDialogs.TreasureEscapeName, HudDialogs.ChestName, HudDialogs.SpinName],
+            [HudScreen.InventoryWindowName, HudPowerUps.DoubleCoinsOfferName, HudPowerUps.DoubleFishOfferName, HudPowerUps.FishNetOfferName, HudDialogs.FishEscapeName, HudDialogs.TreasureEscapeName, HudDialogs.ChestName, HudDialogs.SpinName],
             Main.viewsToLockMovement.Select(v => v.gameObject.name));
         UI_Inventory.Instance!.UIView!.Show(instant: true);
         Assert.True(Hub.AnyActiveView);
@@ -178,8 +178,9 @@ public sealed class HudHubTests : GameTest
 
         Assert.IsType<Game.Hud.Bar.UI_Principal>(Hub.UI_Principal);
         Assert.IsType<Game.Hud.Dialogs.UI_FishingEvent>(Hub.UI_FishingEvent);
-        Assert.Same(registry.Hud!.catInventoryView, Hub.UI_Inventory!.catInventoryView);
-        Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory.fishInventoryView);
+        Assert.Same(registry.Hud, Game.Hud.Contracts.TutorialManager.Instance);
+        Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory!.fishInventoryView);
+        Assert.IsType<Game.Store.Characters.UI_CatInventory>(Hub.UI_Inventory.catInventoryView);
     }
 
     private View ViewIn(ViewState state)

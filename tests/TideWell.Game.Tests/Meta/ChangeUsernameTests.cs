@@ -1,15 +1,17 @@
 using ApiCorvane.Entities;
 using ApiTideWell.DTO;
+using ApiTideWell.Entities.Characters;
 using ApiTideWell.Entities.GameData;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Hud;
 using TideWell.Game.Meta.Username;
-using TideWell.Game.Scenes.Main.StandIns;
 using TideWell.Game.Scenes.Meta;
+using TideWell.Game.Store.Characters;
 using TideWell.Game.Tests.Hud;
 using TideWell.TestSupport;
 using Wire = TideWell.Protocol.Wire.WirePaths;
@@ -201,8 +203,8 @@ public sealed class ChangeUsernameTests : RunDialogsTest
         var window = UI_Inventory.Instance!;
         Host.Step();
 
-        ((StandInPanel)window.catInventoryView).Use("snow_cat");
-        ((StandInPanel)window.hatInventoryView).Use(null);
+        ((UI_CatInventory)window.catInventoryView).RequestUse(new ItemSlot<Cat>(new Inventory<Cat>(), new Cat { name = "snow_cat" }, 1));
+        ((UI_HatInventory)window.hatInventoryView).RequestTakeOff();
 
         Assert.Equal("snow_cat", _popUp.playerCat);
         Assert.Equal("snow_cat", _popUp.catIcon!.sprite?.name);

@@ -78,14 +78,15 @@ public sealed class PowerUpTests : MainSceneTest
     public void The_offers_activate_their_power_ups_only_while_the_controller_is_enabled()
     {
         StartReady();
-        var offer = Hud.DoubleCoins;
+        var coins = (Game.Hud.PowerUps.UI_DoubleCoins)UI_Main.UI_Principal!.doubleCoinsButton;
+        var fish = (Game.Hud.PowerUps.UI_DoubleFish)UI_Main.UI_Principal!.doubleFishButton;
 
-        offer.Accept();
+        coins.RequestActivation();
         Assert.True(PowerUps.DoubleCoinsSkill.isSkillActive);
-        Assert.Same(PowerUps.DoubleFishSkill, Hud.DoubleFish.Skill);
+        Assert.Same(PowerUps.DoubleFishSkill, fish.Skill);
 
         PowerUps.enabled = false;
-        Hud.DoubleFish.Accept();
+        fish.RequestActivation();
         Assert.False(PowerUps.DoubleFishSkill.isSkillActive);
     }
 
@@ -93,12 +94,12 @@ public sealed class PowerUpTests : MainSceneTest
     public void A_second_fish_net_restarts_the_running_one_and_the_button_takes_presses_again_at_its_end()
     {
         StartReady();
-        var view = Hud.FishNet;
+        var view = (Game.Hud.PowerUps.UI_FishNetSkill)UI_FishNetSkill.Instance!;
 
         PowerUps.RequestUseSkill(FishNet(duration: 20f));
         var net = PowerUps.FishnetSkill!;
-        Assert.False(view.button.interactable);
-        Assert.True(view.button.gameObject.activeSelf);
+        Assert.False(view.Button.interactable);
+        Assert.True(view.Button.gameObject.activeSelf);
         Assert.Same(net, view.Skill);
         Host.RunFrames(100);
 
@@ -108,7 +109,7 @@ public sealed class PowerUpTests : MainSceneTest
         Assert.Single(PowerUps.PowerUpsManager.ActiveSkills);
         Assert.Equal((40f, "skill_big_fish_net"), (net.remainingTime, net.Name));
         RunOut(net);
-        Assert.True(view.button.interactable);
+        Assert.True(view.Button.interactable);
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class PowerUpTests : MainSceneTest
 
         Assert.NotSame(first, PowerUps.FishnetSkill);
         Assert.True(PowerUps.FishnetSkill!.isSkillActive);
-        Assert.False(Hud.FishNet.button.interactable);
+        Assert.False(UI_FishNetSkill.Instance!.button.interactable);
     }
 
     [Fact]

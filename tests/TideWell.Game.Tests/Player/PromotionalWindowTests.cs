@@ -25,14 +25,48 @@ public sealed class PromotionalWindowTests : MainSceneTest
         StartReady();
         TideWell.Game.Hud.Contracts.UI_Main.UI_Principal!.miningButton.onClick.AddListener(() => _opened.Add(("Mining", Time.frameCount)));
         TideWell.Game.Hud.Contracts.UI_Main.UI_Principal!.removeAdsButton.onClick.AddListener(() => _opened.Add(("RemoveAds", Time.frameCount)));
+        UseOfferDoubles();
+    }
+
+    // The HUD's offers as doubles that count their openings and keep the panel state a test gives them.
+    private void UseOfferDoubles()
+    {
+        var bar = (Game.Hud.Bar.UI_Principal)UI_Main.UI_Principal!;
+        bar.doubleCoinsView = DoubleCoins;
+        bar.doubleFishView = DoubleFish;
+        ProgWindowsManager.Instance!.doubleCoinsBtn = DoubleCoins;
+        ProgWindowsManager.Instance!.doubleFishBtn = DoubleFish;
+    }
+
+    private PowerUpOffer DoubleCoins { get; } = new();
+
+    private PowerUpOffer DoubleFish { get; } = new();
+
+    private sealed class PowerUpOffer : IUI_DoubleCoins, IUI_DoubleFish
+    {
+        public uint attemptsAmount { get; private set; }
+
+        public ViewState PanelState { get; set; } = ViewState.Hidden;
+
+        public event Action<Game.Foundation.Skills.SkillController>? OnRequestActivation
+        {
+            add { }
+            remove { }
+        }
+
+        public void ShowView() => attemptsAmount++;
+
+        public void Initialize(Game.Foundation.Skills.SkillController? skill)
+        {
+        }
     }
 
     /// <summary>Every window that acted, by name, in order.</summary>
     private List<string> Opened()
     {
         var opened = new List<string>();
-        for (var i = 0; i < Hud.DoubleCoins.attemptsAmount; i++) opened.Add("DoubleCoins");
-        for (var i = 0; i < Hud.DoubleFish.attemptsAmount; i++) opened.Add("DoubleFish");
+        for (var i = 0; i < DoubleCoins.attemptsAmount; i++) opened.Add("DoubleCoins");
+        for (var i = 0; i < DoubleFish.attemptsAmount; i++) opened.Add("DoubleFish");
         opened.AddRange(_opened.Select(o => o.Window));
         return opened;
     }
@@ -89,6 +123,7 @@ public sealed class PromotionalWindowTests : MainSceneTest
         var first = ProgWindowsManager.Instance!.progConfig;
 
         Host.RunUntil(Loader.ReloadData());
+        UseOfferDoubles();
         ProgWindowsManager.ProcessConfig(new(), false);
         RunSeconds(10);
 
@@ -146,12 +181,12 @@ public sealed class PromotionalWindowTests : MainSceneTest
     {
         Configure(("DoubleCoins", true, 3));
         Start();
-        for (var i = 0; i < openedBefore; i++) Hud.DoubleCoins.ShowView();
-        Hud.DoubleCoins.PanelState = panel;
+        for (var i = 0; i < openedBefore; i++) DoubleCoins.ShowView();
+        DoubleCoins.PanelState = panel;
 
         RunSeconds(5);
 
-        Assert.Equal(openedBefore + (opens ? 1 : 0), (int)Hud.DoubleCoins.attemptsAmount);
+        Assert.Equal(openedBefore + (opens ? 1 : 0), (int)DoubleCoins.attemptsAmount);
     }
 
     [Fact]

@@ -126,17 +126,10 @@ public sealed class FishingRodManager : Behaviour
     /// </summary>
     public float CalculateRodSpeed(uint level)
     {
-        var config = RodSpeedConfig?.value;
-        var speeds = config?.speedLevels;
-        if (speeds is not { Count: > 0 })
-        {
-            if (!_emptySpeedTableReported) Log.Error($"The rod speed table is empty; the rod {fishingRodName} runs at {FALLBACK_ROD_SPEED} m/s.");
-            _emptySpeedTableReported = true;
-            return FALLBACK_ROD_SPEED;
-        }
-        var n = speeds.Count;
-        var effective = Math.Max(level, 1u);
-        return effective <= n ? speeds[(int)effective - 1] : speeds[n - 1] + config!.speedIncreasePerLevel * (effective - n - 1);
+        if (RodSpeedRule.Calculate(level, RodSpeedConfig?.value) is { } speed) return (float)speed;
+        if (!_emptySpeedTableReported) Log.Error($"The rod speed table is empty; the rod {fishingRodName} runs at {FALLBACK_ROD_SPEED} m/s.");
+        _emptySpeedTableReported = true;
+        return FALLBACK_ROD_SPEED;
     }
 
     /// <summary>The hook touched an obstacle.</summary>

@@ -1,3 +1,5 @@
+using ApiTideWell.Entities.Characters;
+using ApiTideWell.Entities.Items;
 using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
@@ -16,20 +18,20 @@ public interface IUI_Inventory
 
     IUI_HatInventory hatInventoryView { get; }
 
-    IUI_InventoryPanel boatInventoryView { get; }
+    IUI_InventoryPanel<Ship> boatInventoryView { get; }
 
     IUI_FishInventory fishInventoryView { get; }
 
-    IUI_InventoryPanel baitFishInventoryView { get; }
+    IUI_InventoryPanel<FishingBait> baitFishInventoryView { get; }
 
     IUI_SkillInventory skillInventory { get; }
 
-    IUI_InventoryPanel uiRandomBox { get; }
+    IUI_InventoryPanel<RandomBox> uiRandomBox { get; }
 
     IUI_TreasureInventory treasureInventoryView { get; }
 
-    IUI_InventoryPanel boatAccessoryInventory { get; }
+    IUI_InventoryPanel<BoatAccessory> boatAccessoryInventory { get; }
 
-    /// <summary>Binds the panels to the player inventory's inventories, so every slot added later shows as a cell.</summary>
+    /// <summary>Binds the ten panels to the player inventory's inventories, so every slot added later shows as a card.</summary>
     void Initialize(PlayerInventory playerInventory);
 }

@@ -12,8 +12,11 @@ public interface ISkillsGrid
     /// <summary>Shows or hides the bar's toggle button; hiding also closes the bar.</summary>
     void SetActiveButton(bool active);
 
-    /// <summary>Puts the slot on the first empty cell.</summary>
+    /// <summary>Puts the slot on the first empty cell; nothing when every cell holds one.</summary>
     void RequestEquip(ItemSlot<Skill> slot);
+
+    /// <summary>Empties the first cell that holds exactly this slot; false when none does.</summary>
+    bool RequestUnequip(ItemSlot<Skill> slot);
 }
 
 /// <summary>The SkillsGrid of the loaded scene: set by the object that implements it while it lives.</summary>

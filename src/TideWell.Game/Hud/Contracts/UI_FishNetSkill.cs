@@ -22,7 +22,16 @@ public static class UI_FishNetSkill
 {
     public static IUI_FishNetSkill? Instance { get; set; }
 
+    /// <summary>Raised when the player opens the full net; the fish-net cards of the skill panel unlock.</summary>
+    public static event Action? OnShown;
+
+    public static void RaiseOnShown() => OnShown?.Invoke();
+
     static UI_FishNetSkill() => StaticResets.Register(typeof(UI_FishNetSkill), ResetForTests);
 
-    internal static void ResetForTests() => Instance = null;
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        OnShown = null;
+    }
 }

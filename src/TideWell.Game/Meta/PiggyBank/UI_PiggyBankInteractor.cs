@@ -159,8 +159,6 @@ public sealed class UI_PiggyBankInteractor : Behaviour
     private void SetBounce(float duration)
     {
         if (clickAnimation is null) return;
-        var up = UIPose.Rest with { Scale = new System.Numerics.Vector2(1.1f, 1.1f) };
-        clickAnimation.Animation = new UIAnimation(
-            new UIAnimationKey(0f, UIPose.Rest), new UIAnimationKey(duration / 2f, up), new UIAnimationKey(duration, UIPose.Rest));
+        clickAnimation.Animation = UIAnimation.Pulse(duration, 1.1f);
     }
 }

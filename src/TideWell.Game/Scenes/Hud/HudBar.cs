@@ -24,18 +24,18 @@ internal static class HudBar
         HudSignals.Ticket, HudSignals.Coins, HudSignals.Diamonds, HudSignals.Level, HudSignals.RemoveAds,
     ];
 
-    private const float ButtonSize = 110f;
+    internal const float ButtonSize = 110f;
     private const float StripButtonSize = 70f;
-    private const float ColumnInset = 24f;
-    private const float RowStep = 130f;
+    internal const float ColumnInset = 24f;
+    internal const float RowStep = 130f;
     private const float LeftColumnTop = 40f;
-    private const float RightColumnTop = 200f;
+    internal const float RightColumnTop = 200f;
     private static readonly float[] StripButtonX = [405f, 795f, 860f];
     private static readonly Vector2 ExpBarSize = new(170, 44);
     private static readonly Vector2 ExpBarPosition = new(905, -54);
     private static readonly Vector2 ExpChangePosition = new(905, -150);
 
-    public static UI_Principal Build(Transform hub, Transform strip, float stripHeight, IUI_DoubleCoins doubleCoins, IUI_DoubleFish doubleFish, HudScreenValues values)
+    public static UI_Principal Build(Transform hub, Transform strip, float stripHeight, HudScreenValues values)
     {
         if (values.barButtons.Count != Signals.Length)
             throw new InvalidOperationException($"The HUD's values list {values.barButtons.Count} bar buttons, not {Signals.Length}.");
@@ -59,8 +59,6 @@ internal static class HudBar
             p.diamondsButton = buttons[12];
             p.levelButton = buttons[13];
             p.removeAdsButton = buttons[14];
-            p.doubleCoinsView = doubleCoins;
-            p.doubleFishView = doubleFish;
         });
         // The stores, the loot boxes and the ranking wait for their screens to be ready.
         bar.storesButton.interactable = false;
@@ -135,13 +133,9 @@ internal static class HudBar
     }
 
     // A beat that swells the object and settles back; the components that own it replay it.
-    private static UIAnimator Pulse(GameObject target, HudScreenValues values)
+    internal static UIAnimator Pulse(GameObject target, HudScreenValues values)
     {
-        var peak = UIPose.Rest with { Scale = new Vector2(values.pulseScale, values.pulseScale) };
-        var animator = target.AddComponent<UIAnimator>(a => a.Animation = new UIAnimation(
-            new UIAnimationKey(0f, UIPose.Rest),
-            new UIAnimationKey(values.pulseSeconds / 2, peak),
-            new UIAnimationKey(values.pulseSeconds, UIPose.Rest)));
+        var animator = target.AddComponent<UIAnimator>(a => a.Animation = UIAnimation.Pulse(values.pulseSeconds, values.pulseScale));
         animator.Finish();
         return animator;
     }

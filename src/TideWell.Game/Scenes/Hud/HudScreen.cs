@@ -8,16 +8,14 @@ using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Hud.Markers;
-using TideWell.Game.Scenes.Main;
-using TideWell.Game.Scenes.Main.StandIns;
 using Color = TideWell.Engine.Mathematics.Color;
 
 namespace TideWell.Game.Scenes.Hud;
 
 /// <summary>
 /// The HUD piece of "Main": the hub with the rod-length label and the shield, the top strip with
-/// the coin and diamond balances, and the inventory window. The HUD's parts not built yet are the
-/// stand-ins of <see cref="ContractStandIns"/> (its own when that piece is absent).
+/// the coin and diamond balances, the power-ups, the quick bar and the inventory window with its
+/// ten tabs.
 /// </summary>
 public sealed class HudScreen : IScreenBuilder
 {
@@ -62,11 +60,9 @@ public sealed class HudScreen : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<HudScreenValues>(nameof(HudScreen));
-        var later = EngineObject.FindObjectOfType<ContractStandIns.StandInRegistry>()?.Hud;
         var hudCanvas = Canvas("HUD Canvas", HudLayers.Hud, parent);
         var root = UiNodes.Create(HubName, hudCanvas.transform);
         root.Stretch();
-        later ??= new StandInHud(root);
 
         var strip = Canvas(TopStripName, HudLayers.TopStrip, parent);
         var stripBar = UiFactory.Panel(strip.transform, "Strip", new Vector2(0, TopStripHeight), UiTheme.SeaDeep.WithAlpha(0.85f));
@@ -83,10 +79,14 @@ public sealed class HudScreen : IScreenBuilder
         shieldTime.rectTransform.sizeDelta = ShieldTimeSize;
         shieldTime.rectTransform.anchoredPosition = new Vector2(0, -ShieldSize.Y / 2 - ShieldTimeSize.Y / 2);
 
-        var inventory = InventoryWindow(parent, coins, diamonds, later, values);
-        var dialogs = HudDialogs.Build(Canvas("Dialogs Canvas", HudLayers.Dialogs, parent).transform, values);
+        var inventory = InventoryWindow(parent, coins, diamonds, values);
+        var dialogsCanvas = Canvas("Dialogs Canvas", HudLayers.Dialogs, parent).transform;
+        var dialogs = HudDialogs.Build(dialogsCanvas, values);
         HudPresentations.Build(Canvas("Presentations Canvas", HudLayers.Presentations, parent).transform, values);
-        var bar = HudBar.Build(root, stripBar.transform, TopStripHeight, later.doubleCoinsButton, later.doubleFishButton, values);
+        var bar = HudBar.Build(root, stripBar.transform, TopStripHeight, values);
+        var powerUps = Resources.LoadValues<PowerUpsValues>(nameof(HudPowerUps));
+        HudPowerUps.Build(root, dialogsCanvas, bar, values, powerUps);
+        HudQuickBar.Build(root, powerUps);
         var inventoryButton = HudBar.InventoryWarning(bar.inventoryButton, values);
         var exp = HudBar.ExpBar(stripBar.transform, bar.levelButton, values);
         var deepLimit = HudMarkers.Build<DeepLimitReachedIndicator>(root, "Line Limit Marker", values.deepLimitMarker);
@@ -162,7 +162,7 @@ public sealed class HudScreen : IScreenBuilder
             new UIAnimationKey(hold + values.changeLabelFadeSeconds, UIPose.Rest with { Alpha = 0f, Offset = rise }));
     }
 
-    private static UI_Inventory InventoryWindow(Transform? parent, CurrencyView coins, CurrencyView diamonds, StandInHud later, HudScreenValues values)
+    private static UI_Inventory InventoryWindow(Transform? parent, CurrencyView coins, CurrencyView diamonds, HudScreenValues values)
     {
         var canvas = Canvas("Inventory Canvas", HudLayers.Windows, parent);
         var window = HudWindow.Build(canvas.transform, InventoryView, "inventory_title", values.inventoryFadeSeconds);
@@ -174,7 +174,18 @@ public sealed class HudScreen : IScreenBuilder
             window.NavBar.Tabs.Add(new Foundation.UI.UI_NavBar.NavTab { Button = button });
         }
         var fish = Store.FishInventoryPanel.Build(window.PanelArea, InventoryView.Category);
+        var panels = Store.InventoryPanels.Build(window.PanelArea, InventoryView.Category);
         window.NavBar.Tabs[0].Panel = fish.GetComponent<View>();
+        SetTabPanel(window, "Rod Tab", panels.Rods);
+        SetTabPanel(window, "Boat Tab", panels.Boats);
+        SetTabPanel(window, "Accessory Tab", panels.Accessories);
+        SetTabPanel(window, "Cat Tab", panels.Cats);
+        SetTabPanel(window, "Hat Tab", panels.Hats);
+        var items = Store.ItemInventoryPanels.Build(window.PanelArea, InventoryView.Category);
+        SetTabPanel(window, "Bait Tab", items.Baits);
+        SetTabPanel(window, "Skill Tab", items.Skills);
+        SetTabPanel(window, "Box Tab", items.Boxes);
+        SetTabPanel(window, "Treasure Tab", items.Treasures);
         return window.Root.gameObject.AddComponent<UI_Inventory>(w =>
         {
             w.UIView = window.View;
@@ -183,17 +194,25 @@ public sealed class HudScreen : IScreenBuilder
             w.navBarScrollRect = window.TabScroll;
             w.coinsView = coins;
             w.diamondView = diamonds;
-            w.catInventoryView = later.catInventoryView;
-            w.rodInventoryView = later.rodInventoryView;
-            w.hatInventoryView = later.hatInventoryView;
-            w.boatInventoryView = later.boatInventoryView;
+            w.catInventoryView = panels.Cats;
+            w.rodInventoryView = panels.Rods;
+            w.hatInventoryView = panels.Hats;
+            w.boatInventoryView = panels.Boats;
             w.fishInventoryView = fish;
-            w.baitFishInventoryView = later.baitFishInventoryView;
-            w.treasureInventoryView = later.treasureInventoryView;
-            w.skillInventory = later.skillInventory;
-            w.uiRandomBox = later.uiRandomBox;
-            w.boatAccessoryInventory = later.boatAccessoryInventory;
+            w.baitFishInventoryView = items.Baits;
+            w.treasureInventoryView = items.Treasures;
+            w.skillInventory = items.Skills;
+            w.uiRandomBox = items.Boxes;
+            w.boatAccessoryInventory = panels.Accessories;
         });
+    }
+
+    // The tab of that object name shows the panel's view.
+    private static void SetTabPanel(HudWindow window, string tabName, Component panel)
+    {
+        var tab = window.NavBar.Tabs.FirstOrDefault(t => t.Button?.name == tabName)
+            ?? throw new InvalidOperationException($"The HUD's values list no inventory tab named {tabName}.");
+        tab.Panel = panel.GetComponent<View>();
     }
 
     private static void Pin(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2? pivot = null)

@@ -33,22 +33,16 @@ public sealed class ContractStandIns : IScreenBuilder
 
         protected override void Awake()
         {
-            var hud = Hud = new StandInHud(transform);
+            var hud = Hud = new StandInHud();
             var screens = Screens = new StandInScreens();
-            SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;
-            UI_FishNetSkill.Instance = hud.FishNet;
             UI_FishDiaryController.Instance = screens;
-            UI_CatsCrew.Instance = screens;
         }
 
         protected override void OnDestroy()
         {
-            if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
             if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
-            if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
             if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
-            if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
         }
     }
 }

@@ -38,6 +38,8 @@ public static class MainScene
         ScreenBuilder.Of<RedeemCode>(),
         ScreenBuilder.Of<OffersShop>(),
         ScreenBuilder.Of<ChangeUsername>(),
+        ScreenBuilder.Of<CatsCrew>(),
+        ScreenBuilder.Of<Missions>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

@@ -1,4 +1,7 @@
+using ApiTideWell.Entities.Characters;
+using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Player;
+using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Store.Contracts;
 
@@ -9,6 +12,15 @@ public interface IUI_InventoryPanel
 
     /// <summary>Raises <see cref="OnItemUsed"/> with the item.</summary>
     void RequestUseSuccess(string? itemID);
+
+    /// <summary>Scrolls the list to its top.</summary>
+    void FixScrollPosition();
+}
+
+/// <summary>A panel bound to one of the player's inventories: a card per slot added after the binding.</summary>
+public interface IUI_InventoryPanel<T> : IUI_InventoryPanel where T : IItem
+{
+    void Initialize(Inventory<T>? inventory);
 }
 
 /// <summary>A panel whose items the player uses and combines (cats, hats, rods).</summary>
@@ -28,8 +40,8 @@ public interface IOutfitPanel : IUsableItemPanel
     TideWellCustomClient? customizationClien { get; set; }
 }
 
-public interface IUI_CatInventory : IOutfitPanel;
+public interface IUI_CatInventory : IOutfitPanel, IUI_InventoryPanel<Cat>;
 
-public interface IUI_HatInventory : IOutfitPanel;
+public interface IUI_HatInventory : IOutfitPanel, IUI_InventoryPanel<Hat>;
 
-public interface IUI_RodInventory : IUsableItemPanel;
+public interface IUI_RodInventory : IUsableItemPanel, IUI_InventoryPanel<FishingRod>;

@@ -3,7 +3,7 @@ using ApiTideWell.Entities.Items;
 namespace TideWell.Game.Store.Contracts;
 
 /// <summary>The treasure panel and its list items.</summary>
-public interface IUI_TreasureInventory : IUI_InventoryPanel
+public interface IUI_TreasureInventory : IUI_InventoryPanel<Treasure>
 {
     IReadOnlyList<IUI_TreasureItem> slots { get; }
 }

@@ -13,9 +13,6 @@ public interface IUI_FishInventory : IUI_InventoryPanel
 
     /// <summary>Keeps the player inventory that receives crafted baits and lists the fish inventory.</summary>
     void Initialize(PlayerInventory playerInventory, FishInventory fishInventory);
-
-    /// <summary>Scrolls the list to its top.</summary>
-    void FixScrollPosition();
 }
 
 /// <summary>The fish panel's static events.</summary>

@@ -7,13 +7,7 @@ namespace TideWell.Game.Store.Lists;
 public abstract class UI_CharacterInventory<T> : UI_InventoryPanel<T>, ICombinable<T> where T : ILevelableItem
 {
     /// <summary>Puts the new card before the first card whose name does not compare less in the current culture.</summary>
-    public override void OnSlotAdded(IItemSlot<T> slot)
-    {
-        if (CreateCard(slot) is not { } card) return;
-        var index = slots.TakeWhile(c => string.Compare(c.Item?.Name, slot.ItemName, StringComparison.CurrentCulture) < 0).Count();
-        slots.Insert(index, card);
-        card.transform.SetSiblingIndex(index);
-    }
+    public override void OnSlotAdded(IItemSlot<T> slot) => InsertCardByName(slot);
 
     /// <summary>
     /// One more level when the slot holds at least the copies a level consumes; the slot then

@@ -62,8 +62,17 @@ public abstract class UI_CharacterItem<T> : UI_InventoryItem<T>, ICombinableItem
         if (CharacterInvententory is null || Slot is null || Item is not { } item) return;
         if (!CharacterInvententory.RequestCombine(Slot)) return;
         SetAmount(Slot.Amount);
-        ShowLevelNumber(item.Level);
+        UpdateLevel(item.Level);
+        OnLevelledUp(item);
         ActionsSyncronizer.AddAction(new PlayerActions.LevelupCharacter(item.name, item.type), false);
+    }
+
+    /// <summary>Shows a level the item reached after the card was set up.</summary>
+    public virtual void UpdateLevel(uint value) => ShowLevelNumber(value);
+
+    /// <summary>A combine raised the item's level; called before the level-up is queued.</summary>
+    protected virtual void OnLevelledUp(T item)
+    {
     }
 
     public virtual void SetName(string name) => UpdateName(name);

@@ -12,7 +12,7 @@ namespace TideWell.Game.Store.Lists;
 /// destroyed as the inventory announces its slots and items. Cards ask it to use their slot;
 /// it reports the outcome by item name to all of them.
 /// </summary>
-public class UI_InventoryPanel<T> : UI_ListPanel<T>, IUsable<T>, IUI_InventoryPanel where T : IItem
+public class UI_InventoryPanel<T> : UI_ListPanel<T>, IUsable<T>, IUI_InventoryPanel<T> where T : IItem
 {
     /// <summary>The card copied for each new slot.</summary>
     public Template? cardTemplate { get; set; }
@@ -62,6 +62,19 @@ public class UI_InventoryPanel<T> : UI_ListPanel<T>, IUsable<T>, IUI_InventoryPa
     {
         if (CreateCard(slot) is { } card) slots.Add(card);
     }
+
+    /// <summary>Makes a card for the new slot and puts it before the first card for which <paramref name="goesAfter"/> holds; last when none does.</summary>
+    protected void InsertCard(IItemSlot<T> slot, Func<T?, bool> goesAfter)
+    {
+        if (CreateCard(slot) is not { } card) return;
+        var index = slots.TakeWhile(c => !goesAfter(c.Item)).Count();
+        slots.Insert(index, card);
+        card.transform.SetSiblingIndex(index);
+    }
+
+    /// <summary>Puts the new card before the first card whose name does not compare less in the current culture.</summary>
+    protected void InsertCardByName(IItemSlot<T> slot) =>
+        InsertCard(slot, item => string.Compare(item?.Name, slot.ItemName, StringComparison.CurrentCulture) >= 0);
 
     /// <summary>A copy of the card template under the container, bound to the slot; none without a template.</summary>
     protected UI_InventoryItem<T>? CreateCard(IItemSlot<T> slot)

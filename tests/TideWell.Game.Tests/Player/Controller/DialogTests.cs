@@ -157,11 +157,12 @@ public class DialogTests : PlayerControllerTest
 
         Controller.OnTreasureCaptured(list, null, 1);
         list.Clear();
-        Host.Step();
+        // Each treasure's presentation plays before the next is credited.
+        Host.RunUntil(() => Queued.Count == 2);
 
         Assert.Equal(["caught_treasure", "caught_treasure"], QueuedNames);
         Assert.Equal(["golden_ring", "amphora"], Queued.Cast<CV.PlayerActionsSystem.PlayerActions.AddTreasure>().Select(a => a.treasure));
-        // Not in the treasure list of the stand-in HUD: the world's treasure itself is owned.
-        Assert.True(first.Owned && second.Owned);
+        var cards = ((Game.Store.Inventory.UI_TreasureInventory)UI_Main.UI_Inventory!.treasureInventoryView).Slots.Cast<Game.Store.Inventory.UI_TreasureItem>();
+        Assert.All(cards.Where(c => c.Item?.name is "golden_ring" or "amphora"), card => Assert.True(card.Owned));
     }
 }

@@ -101,7 +101,11 @@ public abstract class PlayerControllerTest : FishingTest
             holder.currentWorld = "sunny_lagoon";
             holder.worldData = new() { ["sunny_lagoon"] = WorldData };
         });
-        Controller = new GameObject("Player").AddComponent<PlayerController>(controller => controller.catTemplate = "cat_figure");
+        // The player's object as the scene builds it: its skills and power-ups, then the controller.
+        var player = new GameObject("Player");
+        player.AddComponent<Game.Player.Skills.PlayerSkillsController>();
+        player.AddComponent<Game.Player.PowerUps.PlayerPowerUpsController>();
+        Controller = player.AddComponent<PlayerController>(controller => controller.catTemplate = "cat_figure");
         return Controller.SetUp();
     }
 

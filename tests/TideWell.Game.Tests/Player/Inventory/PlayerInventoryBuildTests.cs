@@ -1,5 +1,6 @@
 using TideWell.Engine.Logging;
 using TideWell.Game.Player;
+using TideWell.Game.Store.Characters;
 
 namespace TideWell.Game.Tests.Player.Inventory;
 
@@ -64,10 +65,14 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         var inventory = new PlayerInventory(Controller, figure);
 
         Assert.Same(inventory, Window.boundInventory);
-        Assert.Same(figure, Hud.catInventoryView.customizationClien);
-        Assert.Same(figure, Hud.hatInventoryView.customizationClien);
-        Assert.Equal(("ginger_cat", "canoe", "worm"), (Hud.catInventoryView.ItemInUse, Hud.boatInventoryView.ItemInUse, Hud.baitFishInventoryView.ItemInUse));
-        Assert.Null(Hud.hatInventoryView.ItemInUse);
+        Assert.Same(figure, Window.catInventoryView.customizationClien);
+        Assert.Same(figure, Window.hatInventoryView.customizationClien);
+        var cat = (UI_CatItem)((UI_CatInventory)Window.catInventoryView).GetSlot("ginger_cat")!;
+        var boat = (UI_BoatItem)((UI_BoatInventory)Window.boatInventoryView).GetSlot("canoe")!;
+        var hat = (UI_HatItem)((UI_HatInventory)Window.hatInventoryView).GetSlot("top_hat")!;
+        Assert.Equal(("in_use", "its_here"), (cat.useBtnLocalized!.entry.TableEntryReference, boat.useBtnLocalized!.entry.TableEntryReference));
+        Assert.True(((Game.Store.Inventory.UI_BaitFishItem)((Game.Store.Inventory.UI_BaitFishInventory)Window.baitFishInventoryView).GetSlot("worm")!).isCurrentUse);
+        Assert.Equal(("use", false), (hat.useBtnLocalized!.entry.TableEntryReference, hat.isThis));
         Assert.Same(Holder.playerInventory!.diary![0].stats!.fish, inventory.CaughtFish);
         Assert.Same(inventory.CaughtFish, Screens.CaughtFish);
     }

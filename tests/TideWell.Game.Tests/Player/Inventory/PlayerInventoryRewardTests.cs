@@ -129,14 +129,16 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
         var inventory = Build();
         inventory.AddRewards([Reward("skill", "fish_net")]);
 
-        Hud.skillInventory.UseSkill((ItemSlot<Skill>)inventory.SkillInvetory.GetSlot("shield")!);
-        Hud.skillInventory.UseSkill((ItemSlot<Skill>)inventory.SkillInvetory.GetSlot("fish_net")!);
+        SkillPanel.RequestUse(inventory.SkillInvetory.GetSlot("shield")!);
+        SkillPanel.RequestUse(inventory.SkillInvetory.GetSlot("fish_net")!);
 
-        Assert.Equal(["shield"], Hud.EquippedSkills.Select(s => s.ItemName));
+        Assert.Equal(["shield"], QuickBar.skillGridItems.Where(c => c.Used).Select(c => c.Slot!.ItemName));
         var net = Controller.PlayerPowerUpsController!.FishnetSkill!;
         Assert.Equal(("fish_net", 20f, true), (net.Name, net.remainingTime, net.isSkillActive));
         Assert.Single(Controller.PlayerPowerUpsController.PowerUpsManager.ActiveSkills);
-        Assert.Equal((2u, 1u), (inventory.SkillInvetory.GetSlot("shield")!.Amount, inventory.SkillInvetory.GetSlot("fish_net")!.Amount));
+        // The shield stays in stock until the bar uses it; the net's only unit was used up.
+        Assert.Equal(2u, inventory.SkillInvetory.GetSlot("shield")!.Amount);
+        Assert.Null(inventory.SkillInvetory.GetSlot("fish_net"));
     }
 
     /// <summary>Every screen event the player inventory follows, raised with one coin of reward or charge.</summary>
@@ -196,10 +198,10 @@ public sealed class PlayerInventoryRewardTests : PlayerInventoryTest
 
         inventory.CleanUp();
         UI_CatsCrew.RaiseOnTotalEarningsUpdate(50);
-        Hud.skillInventory.UseSkill((ItemSlot<Skill>)inventory.SkillInvetory.GetSlot("shield")!);
+        SkillPanel.RequestUse(inventory.SkillInvetory.GetSlot("shield")!);
 
         Assert.Equal(10, price.GetAmount());
-        Assert.Empty(Hud.EquippedSkills);
+        Assert.DoesNotContain(QuickBar.skillGridItems, c => c.Used);
     }
 
     [Fact]

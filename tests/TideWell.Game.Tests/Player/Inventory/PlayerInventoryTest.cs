@@ -29,7 +29,7 @@ public abstract class PlayerInventoryTest : GameTest
           "ship": [{ "name": "canoe", "type": "ship", "customData": { "world": "lake" } }, { "name": "trawler", "type": "ship", "customData": { "world": "sea" } }],
           "fishing_bait": [{ "name": "worm", "type": "fishing_bait", "customData": { "isUnlimited": true } },
                            { "name": "shrimp", "type": "fishing_bait", "customData": { "level": 1 } }],
-          "skill": [{ "name": "shield", "type": "skill", "customData": { "subType": "shield" } },
+          "skill": [{ "name": "shield", "type": "skill", "customData": { "subType": "shield", "unequipable": true } },
                     { "name": "fish_net", "type": "skill", "customData": { "subType": "fish_net", "duration": 20 } }],
           "treasure": [{ "name": "old_coin", "type": "treasure" }, { "name": "pearl", "type": "treasure" }],
           "boat_accessory": [{ "name": "canoe_flag", "type": "boat_accessory", "customData": { "boat": "canoe" } },
@@ -95,6 +95,11 @@ public abstract class PlayerInventoryTest : GameTest
     protected uint Diamonds => Window.diamondView.Amount;
 
     protected PlayerInventory Build() => new(Controller, null);
+
+    protected static Game.Hud.Skills.SkillsGrid QuickBar => Game.Hud.Skills.SkillsGrid.Instance!;
+
+    /// <summary>The window's consumables tab.</summary>
+    protected static Game.Store.Inventory.UI_SkillInventory SkillPanel => (Game.Store.Inventory.UI_SkillInventory)Window.skillInventory;
 
     protected static T Read<T>(string json) =>
         WireJson.TryRead<T>(json, out var value, out var error) ? value : throw new InvalidOperationException(error);

@@ -5,19 +5,14 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The diary and crew screens until they exist: they draw nothing and keep what they were
-/// given; the diary knows no fish by level.
+/// The diary screen until it exists: it draws nothing, keeps what it was given and knows no
+/// fish by level.
 /// </summary>
-public sealed class StandInScreens :
-    IUI_FishDiaryController, IUI_CatsCrew
+public sealed class StandInScreens : IUI_FishDiaryController
 {
     public List<string>? CaughtFish { get; private set; }
-
-    public int CrewInitializations { get; private set; }
 
     public void Initialize(List<string> caughtFish) => CaughtFish = caughtFish;
 
     public List<string>? GetFishNamesByLevel(string world, uint level) => null;
-
-    public void Initialize() => CrewInitializations++;
 }

@@ -11,9 +11,6 @@ namespace TideWell.Game.Store.Shop.Kinds;
 /// </summary>
 public abstract class UI_RandomBoxItem<TBundle, TPanel> : UI_ShopItem where TBundle : StoreBundleInfo where TPanel : UI_ShopPanel
 {
-    // Longest first: "x50" also contains "x5".
-    private static readonly string[] Multipliers = ["x50", "x25", "x10", "x5"];
-
     public Text? multiplier { get; set; }
 
     protected List<TBundle> bundleList { get; private set; } = [];
@@ -30,7 +27,7 @@ public abstract class UI_RandomBoxItem<TBundle, TPanel> : UI_ShopItem where TBun
 
     public void SetMultiplier(StoreContent content)
     {
-        if (multiplier is not null) multiplier.text = Multipliers.FirstOrDefault(m => content.Name.Contains(m, StringComparison.Ordinal)) ?? "x1";
+        if (multiplier is not null) multiplier.text = BoxMultiplier.Of(content.Name);
     }
 
     public override void SetName(StoreContent content) => BindName(LocalizedTables.RANDOM_BOX, content.Name);
