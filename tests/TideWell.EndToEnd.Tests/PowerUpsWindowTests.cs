@@ -88,20 +88,8 @@ public sealed class PowerUpsWindowTests : IDisposable
     }
 
     // A copy of the game's content whose start holds one mystery box.
-    private static DirectoryInfo ContentWithBox()
-    {
-        var source = Path.Combine(DesktopProgram.RepositoryRoot(), "content");
-        var copy = Directory.CreateTempSubdirectory("tidewell-content-");
-        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(copy.FullName, Path.GetRelativePath(source, directory)));
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(source, file)));
-        var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
-        state["inventory"]!["bundle_random_box"] = new JsonArray(new JsonObject { ["name"] = "mystery_box", ["type"] = "bundle_random_box", ["amount"] = 1 });
-        File.WriteAllText(statePath, state.ToJsonString());
-        return copy;
-    }
+    private static DirectoryInfo ContentWithBox() => ContentCopy.WithStartingState(state =>
+        state["inventory"]!["bundle_random_box"] = new JsonArray(new JsonObject { ["name"] = "mystery_box", ["type"] = "bundle_random_box", ["amount"] = 1 }));
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) pixel) => (pixel.R, pixel.G, pixel.B);
 
