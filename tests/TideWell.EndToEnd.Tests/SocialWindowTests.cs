@@ -67,10 +67,10 @@ public class SocialWindowTests
             var before = Run("accept.txt", 300, folder);
             SendGiftFromCaptainReel(folder);
             Copy(folder, opened);
-            var waiting = Run("social-inbox.txt", 290, folder);
-            var inbox = Run("social-inbox.txt", 340, folder);
-            var reveal = Run("social-inbox.txt", 420, folder);
-            var after = Run("social-inbox.txt", 540, opened);
+            var waiting = Run("social-inbox.txt", 540, folder);
+            var inbox = Run("social-inbox.txt", 590, folder);
+            var reveal = Run("social-inbox.txt", 670, folder);
+            var after = Run("social-inbox.txt", 790, opened);
 
             // The gift button's disc in the left column, shown only while the gift waits.
             Assert.True(before.CountPixels(20, 60, 495, 530, IsButtonBlue) < 50, "the gift button shows without a gift");
