@@ -112,6 +112,7 @@ public sealed class HudScreen : IScreenBuilder
             l.viewsToLockMovement = values.viewsToLockMovement;
             l.buttonsToLockUnderwater = values.buttonsToLockUnderwater;
             l.alphaExceptionButtons = values.alphaExceptionButtons;
+            l.tutorialLockButtons = values.tutorialLockButtons;
         });
         return hudCanvas.gameObject;
     }
