@@ -32,6 +32,7 @@ public static class MainScene
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<StoreScreen>(),
         ScreenBuilder.Of<MetaScreen>(),
+        ScreenBuilder.Of<TutorialScreen>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),
