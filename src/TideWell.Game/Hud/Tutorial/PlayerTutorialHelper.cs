@@ -66,10 +66,12 @@ public sealed class PlayerTutorialHelper : Behaviour
         TutorialManager.LaunchTutorial<CaptureFishTutorial>();
     }
 
-    public void FishCaptured(FishController fish)
+    public void FishCaptured(FishController fish) => FishCaught(playerController?.PlayerInventory?.FishInventory.GetItemsAmount() ?? 0);
+
+    /// <summary>A catch credited to the boat, which now holds that many fish.</summary>
+    internal void FishCaught(uint count)
     {
         if (CheckForAdvanceFishCatchTutorial()) return;
-        var count = playerController?.PlayerInventory?.FishInventory.GetItemsAmount() ?? 0;
         if (count == 2)
         {
             if (!HasBeenFirstTimeOf(FIRST_TIME_CAPTURING_TWO_FISH)) return;
