@@ -48,7 +48,7 @@ public static class TutorialTestScene
         quad.transform.localScale = new Vector3(QuadSize, 1);
         quad.AddComponent<QuadRenderer>(q => q.material.SetColor("_Color", UiTheme.Sun));
 
-        var canvas = UiFactory.Canvas("Buttons");
+        var canvas = UiFactory.Canvas("Buttons", sortingOrder: HudLayers.Hud);
         Button(canvas.transform, LeftButton, LeftCentre, UiTheme.Kelp);
         Button(canvas.transform, RightButton, RightCentre, UiTheme.Coral);
 
