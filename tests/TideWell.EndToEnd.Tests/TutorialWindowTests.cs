@@ -53,4 +53,90 @@ public class TutorialWindowTests
             File.Delete(early);
         }
     }
+
+    [Fact]
+    public void A_first_game_runs_the_starting_tutorial_whose_presses_reach_nothing_then_a_cast_opens_the_paused_capture_tutorial()
+    {
+        var folder = Directory.CreateTempSubdirectory("tidewell-tutorial-");
+        var shots = Enumerable.Range(0, 4).Select(i => Path.Combine(folder.FullName, $"shot{i}.png")).ToArray();
+        var script = Path.Combine(folder.FullName, "script.txt");
+        // The terms accepted, the starting tutorial is up by frame 300: three continues (its pop-up
+        // low) reach the sky's sentence; a water press and a sky press; the next continue reaches the
+        // water's sentence (its pop-up high); four more end it; then a held press on the water casts.
+        File.WriteAllText(script, $"""
+            90 move 270 660
+            91 down
+            93 up
+            299 screenshot {shots[0]}
+            300 move 270 823
+            301 down
+            303 up
+            310 down
+            312 up
+            320 down
+            322 up
+            340 screenshot {shots[1]}
+            350 move 270 900
+            351 down
+            353 up
+            360 move 450 300
+            361 down
+            363 up
+            380 screenshot {shots[2]}
+            390 move 270 823
+            391 down
+            393 up
+            410 screenshot {shots[3]}
+            420 move 270 335
+            421 down
+            423 up
+            430 down
+            432 up
+            440 down
+            442 up
+            450 down
+            452 up
+            520 move 270 800
+            521 down
+            """);
+        try
+        {
+            var end = DesktopProgram.RunScene(null, 700, ["--seed", "1", "--fixed-step", "--input-script", script], folder.FullName).Frame;
+            var (start, sky, pressed, water) = (PngImage.Load(shots[0]), PngImage.Load(shots[1]), PngImage.Load(shots[2]), PngImage.Load(shots[3]));
+
+            Assert.True(IsDim(start.GetPixel(270, 300)) && IsDim(start.GetPixel(450, 620)), "the starting tutorial does not dim the game");
+            Assert.True(start.CountPixels(60, 480, 700, 760, IsInk) > 200, "the first sentence has no ink");
+            Assert.True(!IsDim(sky.GetPixel(270, 300)) && IsDim(sky.GetPixel(450, 620)), "the sky is not the highlighted one");
+            // Neither press sailed, cast or went on: the boat stands where it was (but for its hook's
+            // bobbing) and the sentence is the same.
+            Assert.InRange(Differing(sky, pressed, 90, 345, 340, 540), 0, 100);
+            Assert.Equal(0, Differing(sky, pressed, 60, 480, 690, 770));
+            Assert.True(IsDim(water.GetPixel(60, 120)) && !IsDim(water.GetPixel(270, 900)), "the water is not the highlighted one");
+            Assert.True(water.CountPixels(60, 480, 210, 270, IsInk) > 100, "the water's sentence is not in the pop-up above it");
+            // The cast took the hook under: the capture tutorial dims the game over its sentence.
+            Assert.True(IsDim(end.GetPixel(270, 300)) && end.CountPixels(60, 480, 700, 760, IsInk) > 200, "no capture tutorial after the cast");
+
+            var again = DesktopProgram.RunScene(null, 320, ["--seed", "1", "--fixed-step"], folder.FullName).Frame;
+            Assert.False(IsDim(again.GetPixel(270, 300)), "a later start-up dims the game");
+            Assert.Equal(0, again.CountPixels(60, 480, 700, 760, IsInk));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // Under the overlay the bright sky and the sea turn dark.
+    private static bool IsDim((byte R, byte G, byte B, byte A) pixel) => pixel.R < 70 && pixel.G < 80 && pixel.B < 90;
+
+    private static bool IsInk((byte R, byte G, byte B, byte A) pixel) => pixel.R < 100 && pixel.G < 100 && pixel.B < 130;
+
+    private static int Differing(PngImage a, PngImage b, int left, int right, int top, int bottom)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (a.GetPixel(x, y) != b.GetPixel(x, y)) count++;
+        return count;
+    }
 }

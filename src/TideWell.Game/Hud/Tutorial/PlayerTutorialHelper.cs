@@ -8,6 +8,7 @@ using TideWell.Game.Foundation.Tutorials;
 using TideWell.Game.Hud.Tutorial.Scripts;
 using TideWell.Game.Player;
 using TideWell.Game.Store.Shop;
+using TideWell.Game.Store.Windows;
 
 namespace TideWell.Game.Hud.Tutorial;
 
@@ -33,6 +34,7 @@ public sealed class PlayerTutorialHelper : Behaviour
     private CancellationTokenSource? windowSubscription;
     private View? inventoryView;
     private bool storesSubscribed;
+    private readonly List<(View View, Action Handler)> storeWindows = [];
 
     public PlayerController? playerController { get; private set; }
 
@@ -99,8 +101,18 @@ public sealed class PlayerTutorialHelper : Behaviour
         TutorialManager.LaunchTutorial<FistTimeOnInventoryTutorial>();
     }
 
-    /// <summary>A shop panel begins to show: the first visit of a store with a tutorial, once the starting tutorial has run.</summary>
+    /// <summary>
+    /// A shop panel begins to show: the first visit of a store with a tutorial, once the starting
+    /// tutorial has run. A store window shows its first panel while it is still closed, so a panel
+    /// counts only while its window is on screen, and a window that opens counts its panel on show.
+    /// </summary>
     public void UI_ShopPanel_OnShowStore(string storeName)
+    {
+        if (StoreWindowOnScreen()) StoreSeen(storeName);
+    }
+
+    /// <summary>A store the player sees: the tutorial of its first visit, once the starting tutorial has run.</summary>
+    internal void StoreSeen(string storeName)
     {
         if (string.IsNullOrEmpty(storeName) || HasBeenFirstTimeOf(TutorialFlags.FirstTimeRegistered)) return;
         var key = string.Format(CultureInfo.InvariantCulture, FIRST_TIME_ON_STORE, storeName);
@@ -141,6 +153,8 @@ public sealed class PlayerTutorialHelper : Behaviour
         inventoryView = null;
         if (storesSubscribed) UI_ShopPanel.OnShowStore -= UI_ShopPanel_OnShowStore;
         storesSubscribed = false;
+        foreach (var (view, handler) in storeWindows.Where(w => IsLive(w.View))) view.ShowStarted -= handler;
+        storeWindows.Clear();
     }
 
     private async Task SubscribeToWindowsLater(CancellationToken cancellation)
@@ -158,7 +172,23 @@ public sealed class PlayerTutorialHelper : Behaviour
         if (inventoryView is not null) inventoryView.ShowStarted += OnShowInventory;
         UI_ShopPanel.OnShowStore += UI_ShopPanel_OnShowStore;
         storesSubscribed = true;
+        foreach (var window in FindObjectsOfType<ShopWindow>(includeInactive: true))
+        {
+            if (window.UIView is not { } view) continue;
+            Action handler = () => OnStoreWindowShown(window);
+            view.ShowStarted += handler;
+            storeWindows.Add((view, handler));
+        }
     }
+
+    private void OnStoreWindowShown(ShopWindow window)
+    {
+        foreach (var panel in window.GetComponentsInChildren<UI_ShopPanel>(includeInactive: true).Where(p => p.UIView is { State: ViewState.Visible or ViewState.Showing }))
+            StoreSeen(panel.Store);
+    }
+
+    private static bool StoreWindowOnScreen() =>
+        FindObjectsOfType<ShopWindow>(includeInactive: true).Any(w => w.UIView is { State: ViewState.Visible or ViewState.Showing });
 
     private static void Reach(string key)
     {

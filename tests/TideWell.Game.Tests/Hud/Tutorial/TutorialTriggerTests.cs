@@ -3,6 +3,10 @@ using TideWell.Game.Foundation.Tutorials;
 using TideWell.Game.Hud.Tutorial;
 using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Tests.Player.Controller;
+using ApiTideWell.DTO;
+using ApiTideWell.Entities.Stores;
+using TideWell.Game.Scenes.Store;
+using TideWell.Game.Store.Windows;
 
 namespace TideWell.Game.Tests.Hud.Tutorial;
 
@@ -122,14 +126,14 @@ public sealed class TutorialTriggerTests : PlayerControllerTest
     {
         Start();
 
-        helper.UI_ShopPanel_OnShowStore(store);
+        helper.StoreSeen(store);
         Assert.Equal(launched, Running);
         if (launched is null) return;
         Assert.Equal(1, PlayerPrefs.GetInt(TutorialFlags.OnStore(store)));
 
         TutorialManager.Instance!.Running!.Abort();
         Host.RunFrames(2);
-        helper.UI_ShopPanel_OnShowStore(store);
+        helper.StoreSeen(store);
         Assert.Null(Running);
     }
 
@@ -141,12 +145,28 @@ public sealed class TutorialTriggerTests : PlayerControllerTest
         TutorialManager.Instance!.Running?.Abort();
         Host.RunFrames(2);
 
-        helper.UI_ShopPanel_OnShowStore("cat_store_01");
+        helper.StoreSeen("cat_store_01");
         Assert.Null(Running);
         Assert.False(PlayerPrefs.HasKey(TutorialFlags.OnStore("cat_store_01")));
 
         PlayerPrefs.SetInt(TutorialFlags.FirstTimeRegistered, 1);
-        helper.UI_ShopPanel_OnShowStore("cat_store_01");
+        helper.StoreSeen("cat_store_01");
+        Assert.Equal("CatStoreTutorial", Running);
+    }
+
+    [Fact]
+    public void A_store_panel_shown_while_its_window_is_closed_counts_only_once_the_window_opens()
+    {
+        Start();
+        StoreScreen.Build(null);
+        Host.RunUntil(() => false, 5);
+        var store = (UI_ShopController)Game.Store.Contracts.UI_ShopController.Instance!;
+
+        store.Initialize(new GetStoresResponse { cat_store = [new CatStore { name = "cat_store_01", contents = [new() { id = "grey_cat", name = "grey_cat", amount = 1 }] }] });
+        Host.RunFrames(3);
+        Assert.Null(Running);
+
+        store.UIView!.Show();
         Assert.Equal("CatStoreTutorial", Running);
     }
 
