@@ -22,11 +22,14 @@ public sealed class TutorialPopupPlacement : UIBehaviour
     {
         if (places.Count == 0) return;
         var rect = rectTransform;
+        var here = rect.transform.TransformRect(rect.rect);
+        var scale = rect.transform.lossyScale;
         var best = places[0];
         var bestCover = float.MaxValue;
         foreach (var place in places)
         {
-            var cover = CoveredHoleArea(rect.transform.TransformRect(rect.rect).Offset(place - rect.anchoredPosition, rect.transform.lossyScale));
+            var move = place - rect.anchoredPosition;
+            var cover = CoveredHoleArea(here with { x = here.x + move.X * scale.X, y = here.y + move.Y * scale.Y });
             if (cover >= bestCover) continue;
             best = place;
             bestCover = cover;
@@ -53,11 +56,4 @@ public sealed class TutorialPopupPlacement : UIBehaviour
         }
         return area;
     }
-}
-
-internal static class RectOffsetExtension
-{
-    /// <summary>The rectangle moved by a local offset at a world scale.</summary>
-    public static Rect Offset(this Rect rect, Vector2 localOffset, System.Numerics.Vector3 scale) =>
-        rect with { x = rect.x + localOffset.X * scale.X, y = rect.y + localOffset.Y * scale.Y };
 }

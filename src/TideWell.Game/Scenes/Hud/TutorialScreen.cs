@@ -41,7 +41,7 @@ public sealed class TutorialScreen : IScreenBuilder
         var values = Resources.LoadValues<TutorialScreenValues>(nameof(TutorialScreen));
         var root = new GameObject(ManagerName, parent);
 
-        var overlayCanvas = Canvas("Tutorial Overlay Canvas", OverlaySortingOrder, root.transform);
+        var overlayCanvas = HudScreen.Canvas("Tutorial Overlay Canvas", OverlaySortingOrder, root.transform);
         var overlay = UiNodes.Create(OverlayName, overlayCanvas.transform);
         overlay.Stretch();
         var overlayGroup = CanvasGroup.GetOrAdd(overlay.gameObject);
@@ -56,7 +56,7 @@ public sealed class TutorialScreen : IScreenBuilder
         fade.rectTransform.Stretch();
         overlay.gameObject.AddComponent<TutorialOverlay>();
 
-        var popupCanvas = Canvas("Tutorial Popup Canvas", PopupSortingOrder, root.transform);
+        var popupCanvas = HudScreen.Canvas("Tutorial Popup Canvas", PopupSortingOrder, root.transform);
         var popup = Popup(popupCanvas.transform, fade, values);
         root.AddComponent<TutorialManager>(m =>
         {
@@ -93,12 +93,5 @@ public sealed class TutorialScreen : IScreenBuilder
             p.panel = panel.gameObject;
             p.continueButton = next;
         });
-    }
-
-    private static Canvas Canvas(string name, int order, Transform parent)
-    {
-        var canvas = UiFactory.Canvas(name, sortingOrder: order);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
-        return canvas;
     }
 }
