@@ -1,3 +1,4 @@
+using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Rendering;
@@ -6,6 +7,9 @@ using TideWell.Game.Hud.Tutorial;
 using TideWell.Game.Player;
 
 namespace TideWell.Integration.Tests;
+
+// The catch action, not the game's fishing-world namespace of the same name.
+using Fishing = CV.PlayerActionsSystem.PlayerActions.Fishing;
 
 /// <summary>The starting tutorial of a first play in "Main" headless against the real server.</summary>
 public class TutorialLoopbackTests
@@ -38,5 +42,24 @@ public class TutorialLoopbackTests
         Assert.True(player.BoatInteractuable);
         Assert.False(Game.Hud.Contracts.TutorialManager.DuringTutorial);
         Assert.DoesNotContain(game.Host.Logs.Lines, l => l.Message.Contains("tutorial", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void A_reload_during_the_starting_tutorial_ends_it_and_leaves_the_game_unpaused_with_no_tutorial_running()
+    {
+        using var game = MainGame.Started(out var ready);
+        MainGame.RunUntil(game, () => TutorialManager.Popup is { Active: true }, "The starting tutorial did not show");
+        var before = TutorialManager.Instance;
+
+        ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
+        MainGame.RunUntil(game, () => ready() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+        game.Host.RunFrames(30);
+
+        Assert.NotSame(before, TutorialManager.Instance);
+        Assert.True(EngineObject.IsLive(TutorialManager.Instance));
+        Assert.Null(TutorialManager.Instance!.Running);
+        Assert.False(Game.Hud.Contracts.TutorialManager.DuringTutorial);
+        Assert.False(Game.Foundation.Pausing.PauseService.IsPaused);
+        Assert.False(TutorialManager.Popup!.Active);
     }
 }

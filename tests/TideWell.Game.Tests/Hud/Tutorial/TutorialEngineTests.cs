@@ -27,6 +27,8 @@ public sealed class TutorialEngineTests : GameTest
     [Fact]
     public void Steps_that_move_on_at_once_advance_one_a_frame_and_the_first_enters_in_the_launch()
     {
+        // Hidden, the overlay draws nothing at all.
+        Assert.Empty(Host.Renderer.HoleFades);
         var entered = new List<int>();
         ScriptedTutorial.Next = t => [.. Enumerable.Range(0, 4).Select(i => new Recording(t, i, entered))];
 
