@@ -87,8 +87,8 @@ public sealed class TutorialFadeImage : Image
     /// <summary>The holes follow their targets, then the shader's inputs are rewritten when something changed.</summary>
     public void RefreshHoles()
     {
-        foreach (var hole in Holes.ToArray())
-            if (hole.IsAutoUpdateEnabled) hole.UpdateRect();
+        for (var i = 0; i < Holes.Count; i++)
+            if (Holes[i].IsAutoUpdateEnabled) Holes[i].UpdateRect();
         // A moved or resized image (an animation, a new window size) changes every hole's place in it.
         var world = WorldRect();
         if (world != lastWorldRect)
