@@ -13,7 +13,8 @@ namespace TideWell.Game.Tests.Hud.Tutorial;
 /// <summary>Which first time launches which tutorial, and which flags it writes, on a player set up headless.</summary>
 public sealed class TutorialTriggerTests : PlayerControllerTest
 {
-    private const string Hook = "hook";
+    private const string Hook = "hook down";
+    private const string HookUp = "hook up";
     private const string Catch1 = "catch 1";
     private const string Catch2 = "catch 2";
     private const string OpenInventory = "inventory";
@@ -40,7 +41,8 @@ public sealed class TutorialTriggerTests : PlayerControllerTest
     {
         switch (trigger)
         {
-            case Hook: helper.HookStateChanged(false); break;
+            case Hook: helper.HookStateChanged(true); break;
+            case HookUp: helper.HookStateChanged(false); break;
             case Catch1: helper.FishCaught(1); break;
             case Catch2: helper.FishCaught(2); break;
             case OpenInventory: helper.OnShowInventory(); break;
@@ -51,6 +53,7 @@ public sealed class TutorialTriggerTests : PlayerControllerTest
     {
         // The hook's first change, up or down, and never again.
         { [], Hook, "CaptureFishTutorial", TutorialFlags.FirstTimeUnderWater },
+        { [], HookUp, "CaptureFishTutorial", TutorialFlags.FirstTimeUnderWater },
         { [TutorialFlags.FirstTimeUnderWater], Hook, null, null },
         // The fish on the boat after a catch: one, then two; other counts do nothing.
         { [TutorialFlags.FirstTimeUnderWater], Catch1, "FirstFishCapturedTutorial", TutorialFlags.FirstTimeCapturingAFish },
