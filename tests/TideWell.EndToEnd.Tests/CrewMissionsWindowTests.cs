@@ -20,8 +20,8 @@ public class CrewMissionsWindowTests
     [Fact]
     public void A_mining_completes_its_mission_and_both_claims_are_credited_and_held_by_the_server()
     {
-        var open = Directory.CreateTempSubdirectory("tidewell-missions-");
-        var claimed = Directory.CreateTempSubdirectory("tidewell-crew-");
+        var open = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-missions-");
+        var claimed = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-crew-");
         try
         {
             // One after the other: a window that loses the focus to another pauses, and its ad with it.

@@ -51,7 +51,7 @@ public sealed class PowerUpsWindowTests : IDisposable
     [Fact]
     public void A_box_used_in_its_tab_shows_the_reward_grid_and_leaves_neither_its_card_nor_the_servers_box()
     {
-        var data = Directory.CreateTempSubdirectory("tidewell-box-");
+        var data = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-box-");
         try
         {
             var grid = Run("powerups-box.txt", 620).Frame;
@@ -75,7 +75,16 @@ public sealed class PowerUpsWindowTests : IDisposable
     {
         var environment = new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = _content.FullName };
         var path = Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "TideWell.EndToEnd.Tests", "Scripts", script);
-        return DesktopProgram.RunScene(null, frames, [.. Repeatable, "--input-script", path], data, environment);
+        // A run of its own goes straight to play in a fresh folder, as after the tutorials.
+        var folder = data is null ? DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-powerups-") : null;
+        try
+        {
+            return DesktopProgram.RunScene(null, frames, [.. Repeatable, "--input-script", path], data ?? folder!.FullName, environment);
+        }
+        finally
+        {
+            folder?.Delete(recursive: true);
+        }
     }
 
     private static bool ServerHoldsBox(string database)

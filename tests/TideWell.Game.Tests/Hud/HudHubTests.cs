@@ -171,14 +171,12 @@ public sealed class HudHubTests : GameTest
     }
 
     [Fact]
-    public void Main_places_the_hud_with_its_parts_not_built_yet_standing_in()
+    public void The_hud_piece_places_its_own_bar_dialogs_and_inventory_panels()
     {
-        var registry = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(new GameObject("Main").transform);
 
         Assert.IsType<Game.Hud.Bar.UI_Principal>(Hub.UI_Principal);
         Assert.IsType<Game.Hud.Dialogs.UI_FishingEvent>(Hub.UI_FishingEvent);
-        Assert.Same(registry.Hud, Game.Hud.Contracts.TutorialManager.Instance);
         Assert.IsType<Game.Store.Fish.UI_FishInventory>(Hub.UI_Inventory!.fishInventoryView);
         Assert.IsType<Game.Store.Characters.UI_CatInventory>(Hub.UI_Inventory.catInventoryView);
     }

@@ -32,7 +32,6 @@ public abstract class MainSceneTest : PlayerCoreTest
 
     protected static DataController Data => DataController.Instance!;
 
-    protected static StandInHud Hud => FindInScene<ContractStandIns.StandInRegistry>().Hud!;
 
     protected static StandInScreens Screens => FindInScene<ContractStandIns.StandInRegistry>().Screens!;
 

@@ -1,6 +1,4 @@
 using TideWell.Engine.Core;
-using TideWell.Game.Hud.Contracts;
-using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Scenes.Main.StandIns;
 using TideWell.Game.Store.Contracts;
 
@@ -27,21 +25,16 @@ public sealed class ContractStandIns : IScreenBuilder
     /// <summary>Sets the accessors when the scene starts and clears those it still holds when it goes.</summary>
     public sealed class StandInRegistry : Behaviour
     {
-        public StandInHud? Hud { get; private set; }
-
         public StandInScreens? Screens { get; private set; }
 
         protected override void Awake()
         {
-            var hud = Hud = new StandInHud();
             var screens = Screens = new StandInScreens();
-            TutorialManager.Instance = hud;
             UI_FishDiaryController.Instance = screens;
         }
 
         protected override void OnDestroy()
         {
-            if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
             if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
         }
     }

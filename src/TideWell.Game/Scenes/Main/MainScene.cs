@@ -40,6 +40,7 @@ public static class MainScene
         ScreenBuilder.Of<ChangeUsername>(),
         ScreenBuilder.Of<CatsCrew>(),
         ScreenBuilder.Of<Missions>(),
+        ScreenBuilder.Of<TutorialScreen>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

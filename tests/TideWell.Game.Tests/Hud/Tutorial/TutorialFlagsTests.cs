@@ -4,8 +4,20 @@ using TideWell.TestSupport;
 
 namespace TideWell.Game.Tests.Hud.Tutorial;
 
-public sealed class TutorialFlagsTests
+public sealed class TutorialFlagsTests : GameTest
 {
+    [Fact]
+    public void Clearing_the_tutorials_data_deletes_every_flag_and_nothing_else()
+    {
+        foreach (var flag in TutorialFlags.All) PlayerPrefs.SetInt(flag, TutorialFlags.Reached);
+        PlayerPrefs.SetInt("PWFT", 1);
+
+        Game.Hud.Tutorial.TutorialManager.ClearAllTutorialsData();
+
+        Assert.All(TutorialFlags.All, flag => Assert.False(PlayerPrefs.HasKey(flag), flag));
+        Assert.True(PlayerPrefs.HasKey("PWFT"));
+    }
+
     [Fact]
     public void Every_flag_is_distinct_and_each_store_has_its_own()
     {

@@ -52,8 +52,6 @@ public abstract class PlayerControllerTest : FishingTest
     protected ContractStandIns.StandInRegistry Registry { get; }
 
     /// <summary>The HUD's parts not built yet.</summary>
-    protected StandInHud Hud => Registry.Hud!;
-
     /// <summary>The HUD piece's hub, with those parts standing in.</summary>
     protected IUI_Main Hub { get; }
 

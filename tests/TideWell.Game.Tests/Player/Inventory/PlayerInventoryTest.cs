@@ -67,8 +67,7 @@ public abstract class PlayerInventoryTest : GameTest
         Holder.tideWellData = Read<GetTideWellDataResponse>(GameDataJson);
         Holder.currentWorld = "lake";
         Holder.worldData = new() { ["lake"] = Read<GetWorldDataResponse>(WorldJson) };
-        // The HUD piece with its parts not built yet standing in.
-        Hud = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>().Hud!;
+        new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(null);
         UI_FishDiaryController.Instance = Screens;
         var player = new GameObject("Player");
@@ -80,8 +79,6 @@ public abstract class PlayerInventoryTest : GameTest
     protected CaptureLogSink LogLines => Host.Logs;
 
     protected DataController Holder { get; }
-
-    protected StandInHud Hud { get; }
 
     protected StandInScreens Screens { get; } = new();
 
