@@ -21,7 +21,7 @@ namespace TideWell.Integration.Tests;
 /// </summary>
 public sealed class InventoryWindowLoopbackTests : IDisposable
 {
-    private readonly DirectoryInfo _content = InventorySeed.CopyOf(ContentPaths.Combine("server"));
+    private readonly DirectoryInfo _content = InventorySeed.ServerContentCopy(ContentPaths.Combine("server"));
     private readonly LoopbackGame _game;
     private int _ready;
     private int _refusals;

@@ -12,14 +12,18 @@ public static class InventorySeed
     public const uint Diamonds = 400;
 
     /// <summary>A copy of the server content folder <paramref name="serverContent"/> with this start; the caller deletes it.</summary>
-    public static DirectoryInfo CopyOf(string serverContent)
+    public static DirectoryInfo ServerContentCopy(string serverContent)
     {
-        var copy = Directory.CreateTempSubdirectory("tidewell-inventory-seed-");
-        foreach (var directory in Directory.EnumerateDirectories(serverContent, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(copy.FullName, Path.GetRelativePath(serverContent, directory)));
-        foreach (var file in Directory.EnumerateFiles(serverContent, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(serverContent, file)));
+        var copy = Copy(serverContent);
         Apply(copy.FullName);
+        return copy;
+    }
+
+    /// <summary>A copy of the game's content folder <paramref name="content"/> whose server starts so; the caller deletes it.</summary>
+    public static DirectoryInfo GameContentCopy(string content)
+    {
+        var copy = Copy(content);
+        Apply(Path.Combine(copy.FullName, "server"));
         return copy;
     }
 
@@ -44,6 +48,16 @@ public static class InventorySeed
         sailboat["stats"]!["accessories"] = new JsonArray("pirate_flag");
         inventory["ship"]!.AsArray().Add(sailboat);
         File.WriteAllText(path, state.ToJsonString());
+    }
+
+    private static DirectoryInfo Copy(string folder)
+    {
+        var copy = Directory.CreateTempSubdirectory("tidewell-inventory-seed-");
+        foreach (var directory in Directory.EnumerateDirectories(folder, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(copy.FullName, Path.GetRelativePath(folder, directory)));
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(folder, file)));
+        return copy;
     }
 
     private static JsonObject Owned(string name, string type, uint level) =>

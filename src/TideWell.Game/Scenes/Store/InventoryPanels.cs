@@ -131,7 +131,12 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
     {
         var (card, icon, itemName, level, amount) = InventoryCard.Create(name, "ui_star");
         // Narrower than the card's own, clear of the button column.
-        itemName.GetComponent<Text>()!.rectTransform.sizeDelta = new Vector2(LabelWidth, 60);
+        var title = itemName.GetComponent<Text>()!;
+        title.rectTransform.sizeDelta = new Vector2(LabelWidth, 60);
+        // A long name shrinks to stay on its line.
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = UiTheme.CaptionSize;
+        title.resizeTextMaxSize = UiTheme.HeadingSize;
         level.GetComponent<Text>()!.rectTransform.sizeDelta = new Vector2(LabelWidth, 50);
         level.entry.SetReference(LocalizedTables.UI, levelEntry, 0);
         var combine = SmallButton(card.transform, "Combine", combineRow, UiTheme.Sun, out var combineText);
