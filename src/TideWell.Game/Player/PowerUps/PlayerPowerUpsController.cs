@@ -53,8 +53,9 @@ public sealed class PlayerPowerUpsController : Behaviour
             return;
         }
         FishnetSkill = new FishnetSkill(duration, name, ui_FishnetSkill);
-        PowerUpsManager.ActivateSkill(FishnetSkill);
+        // Bound before it starts, so that the button sees the start and shows its countdown.
         ui_FishnetSkill?.Initialize(FishnetSkill);
+        PowerUpsManager.ActivateSkill(FishnetSkill);
     }
 
     protected override void Awake()

@@ -26,11 +26,12 @@ internal static class HudPowerUps
     private static readonly Vector2 CountdownSize = new(150, 44);
     private static readonly Vector2 EarningsSize = new(400, 110);
     private static readonly Vector2 EarningsCoinSize = new(90, 90);
+    private static readonly Vector2 OfferPictureSize = new(130, 130);
 
     public static UI_FishNetSkill Build(Transform hub, Transform dialogs, UI_Principal bar, HudScreenValues hud, PowerUpsValues values)
     {
-        bar.doubleCoinsView = VideoPowerUp<UI_DoubleCoins>(bar.doubleCoinsButton, Offer(dialogs, DoubleCoinsOfferName, values.doubleCoinsOfferKey), values);
-        bar.doubleFishView = VideoPowerUp<UI_DoubleFish>(bar.doubleFishButton, Offer(dialogs, DoubleFishOfferName, values.doubleFishOfferKey), values);
+        bar.doubleCoinsView = VideoPowerUp<UI_DoubleCoins>(bar.doubleCoinsButton, Offer(dialogs, DoubleCoinsOfferName, values.doubleCoinsOfferKey, bar.doubleCoinsButton), values);
+        bar.doubleFishView = VideoPowerUp<UI_DoubleFish>(bar.doubleFishButton, Offer(dialogs, DoubleFishOfferName, values.doubleFishOfferKey, bar.doubleFishButton), values);
         return FishNet(hub, dialogs, bar.doubleCoinsButton, hud, values);
     }
 
@@ -49,9 +50,17 @@ internal static class HudPowerUps
         });
     }
 
-    private static UI_DoubleCoinsPanel Offer(Transform dialogs, string name, string messageKey)
+    // The offer shows the picture of the button it opens from.
+    private static UI_DoubleCoinsPanel Offer(Transform dialogs, string name, string messageKey, Button button)
     {
-        var (root, _, buttons) = HudDialogs.Frame(dialogs, name, OfferWindowSize, messageKey, OfferButtonsTop);
+        var (root, window, buttons) = HudDialogs.Frame(dialogs, name, OfferWindowSize, messageKey, OfferButtonsTop);
+        var picture = UiNodes.Create("Picture", window, OfferPictureSize.X, OfferPictureSize.Y).gameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = button.transform.Find("Icon")?.GetComponent<Image>()?.sprite;
+            i.preserveAspect = true;
+            i.raycastTarget = false;
+        });
+        Place(picture.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(0.5f, 0.5f));
         var (video, cancel) = OfferButtons(buttons, "cancel");
         return root.AddComponent<UI_DoubleCoinsPanel>(p =>
         {

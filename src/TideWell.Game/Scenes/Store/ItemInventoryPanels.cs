@@ -7,6 +7,7 @@ using TideWell.Engine.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes.Widgets;
 using TideWell.Game.Store.Inventory;
+using TideWell.Game.Store.Lists;
 
 namespace TideWell.Game.Scenes.Store;
 
@@ -39,53 +40,43 @@ public static class ItemInventoryPanels
         return new Built(baits, skills, boxes, treasures);
     }
 
-    private static GameObject BaitCard()
+    private static GameObject BaitCard() => ItemCard<UI_BaitFishItem>("Bait Card", "worm_bait", UI_BaitFishItem.USE_ENTRY, (c, name, level, use, caption) =>
     {
-        var (card, icon, name, level, amount) = InventoryCard.Create("Bait Card", "worm_bait");
         level.entry.SetReference("UI", BaitLevelEntry, 1);
-        var (use, caption) = InventoryCard.UseButton(card.transform, UI_BaitFishItem.USE_ENTRY);
-        card.gameObject.AddComponent<UI_BaitFishItem>(c =>
-        {
-            c.icon = icon;
-            c.amount = amount;
-            c.nameLocalized = name;
-            c.levelLocalized = level;
-            c.useBtn = use;
-            c.useBtnLocalized = caption;
-        });
-        return card.gameObject;
-    }
+        c.nameLocalized = name;
+        c.levelLocalized = level;
+        c.useBtn = use;
+        c.useBtnLocalized = caption;
+    });
 
-    private static GameObject SkillCard()
+    private static GameObject SkillCard() => ItemCard<UI_SkillItem>("Skill Card", "skill_shield", UI_SkillItem.USE_ENTRY, (c, name, level, use, caption) =>
     {
-        var (card, icon, name, level, amount) = InventoryCard.Create("Skill Card", "skill_shield");
-        var (use, caption) = InventoryCard.UseButton(card.transform, UI_SkillItem.USE_ENTRY);
-        card.gameObject.AddComponent<UI_SkillItem>(c =>
-        {
-            c.icon = icon;
-            c.amount = amount;
-            c.nameLocalized = name;
-            c.levelLocalized = level;
-            c.useBtn = use;
-            c.useBtnLocalized = caption;
-        });
-        return card.gameObject;
-    }
+        c.nameLocalized = name;
+        c.levelLocalized = level;
+        c.useBtn = use;
+        c.useBtnLocalized = caption;
+    });
 
-    private static GameObject BoxCard()
+    // The line under the name shows the box's multiplier as it is, untranslated.
+    private static GameObject BoxCard() => ItemCard<UI_RandomBoxiItem>("Random Box Card", "mystery_box", UI_RandomBoxiItem.USE_ENTRY, (c, name, line, use, caption) =>
     {
-        var (card, icon, name, multiplier, amount) = InventoryCard.Create("Random Box Card", "mystery_box");
-        // The line under the name shows the box's multiplier as it is, untranslated.
-        var (use, caption) = InventoryCard.UseButton(card.transform, UI_RandomBoxiItem.USE_ENTRY);
-        var multiplierText = multiplier.GetComponent<Text>();
-        card.gameObject.AddComponent<UI_RandomBoxiItem>(c =>
+        c.nameLocalized = name;
+        c.multiplier = line.GetComponent<Text>();
+        c.useBtn = use;
+        c.useBtnLocalized = caption;
+    });
+
+    /// <summary>An inventory card with its use button; <paramref name="bind"/> hands the card its name, second line, button and caption.</summary>
+    private static GameObject ItemCard<TCard>(string name, string iconSprite, string useEntry, Action<TCard, LocalizedLabel, LocalizedLabel, Button, LocalizedLabel> bind)
+        where TCard : UI_ListItem, new()
+    {
+        var (card, icon, title, line, amount) = InventoryCard.Create(name, iconSprite);
+        var (use, caption) = InventoryCard.UseButton(card.transform, useEntry);
+        card.gameObject.AddComponent<TCard>(c =>
         {
             c.icon = icon;
             c.amount = amount;
-            c.nameLocalized = name;
-            c.multiplier = multiplierText;
-            c.useBtn = use;
-            c.useBtnLocalized = caption;
+            bind(c, title, line, use, caption);
         });
         return card.gameObject;
     }
