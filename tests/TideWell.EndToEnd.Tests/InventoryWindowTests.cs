@@ -62,10 +62,13 @@ public sealed class InventoryWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_red_pennant_fitted_from_the_accessories_tab_flies_on_the_canoe()
+    public void The_red_pennant_fitted_from_the_accessories_tab_is_named_over_its_picture_and_flies_on_the_canoe()
     {
-        var fitted = Run("inventory-accessory.txt", 640);
+        var named = Run("inventory-accessory.txt", 620);
+        var fitted = Run("inventory-accessory.txt", 700);
 
+        var tooltip = named.CountPixels(45, 215, 222, 258, p => Near(p, 27, 51, 80));
+        Assert.True(tooltip > 2000, $"the name tooltip showed in {tooltip} pixels");
         var red = fitted.CountPixels(80, 155, 380, 465, p => Near(p, 248, 49, 47));
         Assert.True(red > 800, $"the pennant showed in {red} pixels");
     }
