@@ -1,4 +1,3 @@
-using System.Globalization;
 using ApiTideWell.Entities.Items;
 using TideWell.Engine.UI;
 using TideWell.Game.Fishing.Creatures;
@@ -46,12 +45,6 @@ public sealed class UI_BaitFishItem : UI_InventoryItem<FishingBait>, IUsableItem
             amount.fontSize = UNLIMITED_FONT_SIZE;
         }
         else if (amount is not null) amount.fontSize = AMOUNT_FONT_SIZE;
-    }
-
-    public override void SetAmount(uint value)
-    {
-        base.SetAmount(value);
-        if (amount is not null) amount.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Marks the card of the bait now on the hook and frees every other.</summary>
