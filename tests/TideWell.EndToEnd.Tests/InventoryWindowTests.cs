@@ -9,7 +9,7 @@ namespace TideWell.EndToEnd.Tests;
 /// </summary>
 public sealed class InventoryWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _content = InventorySeed.GameContentCopy(Path.Combine(DesktopProgram.RepositoryRoot(), "content"));
+    private readonly DirectoryInfo _content = InventorySeed.ContentCopy();
 
     public void Dispose() => _content.Delete(recursive: true);
 
