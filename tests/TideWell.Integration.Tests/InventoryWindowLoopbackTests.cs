@@ -1,5 +1,4 @@
 using CV.PlayerActionsSystem;
-using TideWell.Engine.Content;
 using TideWell.Engine.Core;
 using TideWell.Engine.Preferences;
 using TideWell.Engine.Scenes;
@@ -21,14 +20,14 @@ namespace TideWell.Integration.Tests;
 /// </summary>
 public sealed class InventoryWindowLoopbackTests : IDisposable
 {
-    private readonly DirectoryInfo _content = InventorySeed.CopyOf(ContentPaths.Combine("server"));
+    private readonly DirectoryInfo _content = InventorySeed.ContentCopy();
     private readonly LoopbackGame _game;
     private int _ready;
     private int _refusals;
 
     public InventoryWindowLoopbackTests()
     {
-        _game = new LoopbackGame(_content.FullName);
+        _game = new LoopbackGame(Path.Combine(_content.FullName, "server"));
         GameScenes.RegisterAll();
         PlayerPrefs.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
         DataLoader.OnReady += () => _ready++;

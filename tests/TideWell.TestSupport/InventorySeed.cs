@@ -11,41 +11,29 @@ public static class InventorySeed
 {
     public const uint Diamonds = 400;
 
-    /// <summary>A copy of the server content folder <paramref name="serverContent"/> with this start; the caller deletes it.</summary>
-    public static DirectoryInfo CopyOf(string serverContent)
-    {
-        var copy = Directory.CreateTempSubdirectory("tidewell-inventory-seed-");
-        foreach (var directory in Directory.EnumerateDirectories(serverContent, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(copy.FullName, Path.GetRelativePath(serverContent, directory)));
-        foreach (var file in Directory.EnumerateFiles(serverContent, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(serverContent, file)));
-        Apply(copy.FullName);
-        return copy;
-    }
+    /// <summary>A copy of the game's content whose server starts so; the caller deletes it.</summary>
+    public static DirectoryInfo ContentCopy() => TestSupport.ContentCopy.WithStartingState(Edit);
 
-    /// <summary>Writes this start into the starting state of the server content folder <paramref name="serverContent"/>.</summary>
-    public static void Apply(string serverContent)
+    /// <summary>Writes this start into a server starting state.</summary>
+    public static void Edit(JsonNode state)
     {
-        var path = Path.Combine(serverContent, "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(path))!;
         var inventory = state["inventory"]!;
         foreach (var currency in inventory["currency"]!.AsArray())
             if ((string?)currency!["name"] == "diamond") currency["amount"] = Diamonds;
-        inventory["cat"]!.AsArray().Add(Owned("grey_cat", "cat", 1));
-        inventory["hat"] = new JsonArray(Owned("top_hat", "hat", 1));
+        inventory["cat"]!.AsArray().Add(Owned("grey_cat", "cat"));
+        inventory["hat"] = new JsonArray(Owned("top_hat", "hat"));
         var bamboo = inventory["fishing_rod"]!.AsArray().Single(rod => (string?)rod!["name"] == "bamboo_rod")!;
         bamboo["amount"] = 3;
         inventory["boat_accessory"] = new JsonArray(
             new JsonObject { ["name"] = "red_pennant", ["type"] = "boat_accessory", ["amount"] = 1 },
             new JsonObject { ["name"] = "pirate_flag", ["type"] = "boat_accessory", ["amount"] = 1 });
-        var sailboat = JsonNode.Parse(inventory["ship"]!.AsArray().Single(ship => (string?)ship!["name"] == "canoe")!.ToJsonString())!;
+        var sailboat = inventory["ship"]!.AsArray().Single(ship => (string?)ship!["name"] == "canoe")!.DeepClone();
         sailboat["name"] = "sailboat";
         sailboat["stats"]!["fishingCapacity"] = 12;
         sailboat["stats"]!["accessories"] = new JsonArray("pirate_flag");
         inventory["ship"]!.AsArray().Add(sailboat);
-        File.WriteAllText(path, state.ToJsonString());
     }
 
-    private static JsonObject Owned(string name, string type, uint level) =>
-        new() { ["name"] = name, ["type"] = type, ["amount"] = 1, ["stats"] = new JsonObject { ["level"] = level } };
+    private static JsonObject Owned(string name, string type) =>
+        new() { ["name"] = name, ["type"] = type, ["amount"] = 1, ["stats"] = new JsonObject { ["level"] = 1 } };
 }

@@ -144,7 +144,7 @@ public sealed class UI_Inventory : Behaviour, IUI_Inventory
 
     private void OnSignal(Signal signal)
     {
-        if (signal.Category == BoatInventorySignals.Accessories.Category && signal.Name == BoatInventorySignals.Accessories.Name) ShowAccessoryTab();
+        if (new SignalId(signal.Category, signal.Name) == BoatInventorySignals.Accessories) ShowAccessoryTab();
     }
 
     protected override void Awake()

@@ -6,6 +6,7 @@ using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Game.Player;
+using TideWell.Game.Scenes.Player;
 using TideWell.Game.Store.Characters;
 using TideWell.Game.Tests.Player.Inventory;
 
@@ -23,6 +24,13 @@ public sealed class CharacterInventoryTests : PlayerInventoryTest
         _inventory = Build();
         Host.Step();
         Actions.Clear();
+    }
+
+    // The cat figure of the boat, as the player controller makes it.
+    private static TideWellCustomClient Figure()
+    {
+        CatFigureTemplate.Register();
+        return EngineObject.Instantiate(TemplateLibrary.Get("cat")).GetComponent<TideWellCustomClient>()!;
     }
 
     private static List<PlayerActions.SyncAction> Actions => ActionsSyncronizer.PlayerActions!.actions!;
@@ -83,6 +91,7 @@ public sealed class CharacterInventoryTests : PlayerInventoryTest
         _inventory.CatInventory.AddItem(new Cat { name = "grey_cat", type = "cat", stats = new() { level = 1 } }, 1);
         var used = new List<string?>();
         Cats.OnRequestUse += used.Add;
+        var figure = Cats.customizationClien = Figure();
 
         CatCard("grey_cat").RequestUse();
 
@@ -92,6 +101,7 @@ public sealed class CharacterInventoryTests : PlayerInventoryTest
         Assert.Equal(("use", true), (UseEntry(ginger.useBtnLocalized), ginger.useBtn!.interactable));
         Assert.Equal("grey_cat", Assert.IsType<PlayerActions.SetCat>(Assert.Single(Actions)).cat);
         Assert.Equal(["grey_cat"], used);
+        Assert.Equal("grey_cat", figure.skin!.CurrentResource);
     }
 
     [Fact]
@@ -101,14 +111,18 @@ public sealed class CharacterInventoryTests : PlayerInventoryTest
         var used = new List<string?>();
         Hats.OnRequestUse += used.Add;
         var top = (UI_HatItem)Hats.GetSlot("top_hat")!;
+        var figure = Hats.customizationClien = Figure();
 
         top.RequestUse();
         Assert.Equal(("take_off", true, true), (UseEntry(top.useBtnLocalized), top.useBtn!.interactable, top.isThis));
+        Assert.Equal("top_hat", figure.hat!.CurrentResource);
         top.RequestUse();
 
         Assert.All(Hats.Slots.Cast<UI_HatItem>(), card => Assert.Equal(("use", false), (UseEntry(card.useBtnLocalized), card.isThis)));
         Assert.Equal(["top_hat", null], Actions.OfType<PlayerActions.SetHat>().Select(a => a.hat));
         Assert.Equal(["top_hat", null], used);
+        Assert.Null(figure.hat.CurrentResource);
+        Assert.Null(figure.hat.Customizable.spriteRenderer.sprite);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
     private const float ButtonColumn = -300f;
     private const float ButtonRowOffset = 45f;
     private const float ThirdLine = -68f;
+    private static readonly Vector2 AccessoryPicture = new(200, 0);
 
     /// <summary>Builds the five tabs under the window's panel area, each a hidden view of the window's category.</summary>
     public static InventoryPanels Build(Transform panelArea, string category)
@@ -111,6 +112,8 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
         var (card, icon, name, level, amount) = InventoryCard.Create("Accessory Card", "ui_star");
         foreach (var unused in new Component[] { name, level, amount }) EngineObject.DestroyImmediate(unused.gameObject);
         card.sprite = UiTheme.Sprite(values.unequipedSprite);
+        // Pinned by its centre, clear of the card's edge, so the name tooltip stands over the picture on screen.
+        InventoryCard.Pin(icon.rectTransform, new Vector2(0, 0.5f), AccessoryPicture, new Vector2(0.5f, 0.5f));
         var picture = icon.gameObject.AddComponent<Button>();
         var (use, caption) = InventoryCard.UseButton(card.transform, UI_BoatAccessoryItem.EquipEntry);
         card.gameObject.AddComponent<UI_BoatAccessoryItem>(c =>
@@ -131,7 +134,12 @@ public sealed record InventoryPanels(UI_CatInventory Cats, UI_RodInventory Rods,
     {
         var (card, icon, itemName, level, amount) = InventoryCard.Create(name, "ui_star");
         // Narrower than the card's own, clear of the button column.
-        itemName.GetComponent<Text>()!.rectTransform.sizeDelta = new Vector2(LabelWidth, 60);
+        var title = itemName.GetComponent<Text>()!;
+        title.rectTransform.sizeDelta = new Vector2(LabelWidth, 60);
+        // A long name shrinks to stay on its line.
+        title.resizeTextForBestFit = true;
+        title.resizeTextMinSize = UiTheme.CaptionSize;
+        title.resizeTextMaxSize = UiTheme.HeadingSize;
         level.GetComponent<Text>()!.rectTransform.sizeDelta = new Vector2(LabelWidth, 50);
         level.entry.SetReference(LocalizedTables.UI, levelEntry, 0);
         var combine = SmallButton(card.transform, "Combine", combineRow, UiTheme.Sun, out var combineText);
