@@ -56,12 +56,12 @@ public class StorePurchaseTests
     {
         using var server = TestServer.Start();
         var shopper = new Shopper(server).Funded(coins: 950);
-        Shopper.AssertOk(shopper.Buy("fishing_bait_store", "cricket_bait", 1));
+        Shopper.AssertOk(shopper.Buy("bait_store_01", "cricket_bait", 1));
 
         // Changed by something other than a purchase: the state the last purchase kept is out of date.
         shopper.Player.Stage(state => InventoryGrant.Spend(state, "coin", InventoryGrant.Balance(state, "coin") - 30));
-        Shopper.AssertOk(shopper.Buy("fishing_bait_store", "cricket_bait", 1));
-        shopper.Buy("fishing_bait_store", "cricket_bait", 1).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.InsufficientFunds);
+        Shopper.AssertOk(shopper.Buy("bait_store_01", "cricket_bait", 1));
+        shopper.Buy("bait_store_01", "cricket_bait", 1).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.InsufficientFunds);
 
         Assert.Equal(0u, shopper.Balance("coin"));
         Assert.Equal(3u + 5u + 5u, shopper.State.Inventory.fishing_bait!.Single(b => b.name == "cricket_bait").amount);
