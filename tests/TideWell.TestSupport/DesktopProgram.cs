@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using TideWell.Engine.Preferences;
+using TideWell.Game.Foundation.Tutorials;
 
 namespace TideWell.TestSupport;
 
@@ -61,6 +63,25 @@ public static class DesktopProgram
         {
             if (dataDirectory is null) dataFolder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Makes a fresh data folder (the caller deletes it) whose saved preferences mark every tutorial
+    /// as already seen, so that a run goes straight to play without the tutorials' overlay.
+    /// </summary>
+    public static DirectoryInfo DataFolderWithEveryTutorialSeen(string prefix = "tidewell-e2e-")
+    {
+        var folder = Directory.CreateTempSubdirectory(prefix);
+        MarkEveryTutorialSeen(folder.FullName);
+        return folder;
+    }
+
+    /// <summary>Marks every tutorial as seen in the saved preferences of a data folder, keeping its other preferences.</summary>
+    public static void MarkEveryTutorialSeen(string dataDirectory)
+    {
+        var preferences = PreferenceStore.Open(Path.Combine(dataDirectory, PreferenceStore.FileName));
+        foreach (var flag in TutorialFlags.All) preferences.SetInt(flag, TutorialFlags.Reached);
+        preferences.Save();
     }
 
     /// <summary>Opens a scene, lets it run for some frames and returns the last frame as an image.</summary>

@@ -6,6 +6,7 @@ using TideWell.Engine.Preferences;
 using TideWell.Game.Fishing.Boat;
 using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Fishing.Environment;
+using TideWell.Game.Foundation.Tutorials;
 using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Meta.Contracts;
 using TideWell.Game.Player.Deck;
@@ -15,7 +16,7 @@ namespace TideWell.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>The preference that says the starting tutorial has been launched once.</summary>
-    public const string FirstTimeRegisteredKey = "FIRST_TIME_REGISTRED";
+    public const string FirstTimeRegisteredKey = TutorialFlags.FirstTimeRegistered;
 
     /// <summary>The real time between the set-up's first phase (boat, cat, inventory) and its second (rod, HUD).</summary>
     public const int SecondPhaseDelayMilliseconds = 1000;

@@ -8,6 +8,7 @@ using TideWell.Engine.Preferences;
 using TideWell.Engine.Timing;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Pausing;
+using TideWell.Game.Foundation.Tutorials;
 using GameCamera = TideWell.Engine.Cameras.Camera;
 using UiFlowController = TideWell.Engine.Views.FlowController;
 
@@ -21,7 +22,7 @@ namespace TideWell.Game.Foundation.GameManager;
 public sealed class InGameManager : Behaviour
 {
     /// <summary>The preference that marks that the starting tutorial was launched.</summary>
-    public const string FIRST_TIME_REGISTRED = "FIRST_TIME_REGISTRED";
+    public const string FIRST_TIME_REGISTRED = TutorialFlags.FirstTimeRegistered;
 
     public const int QuitDelayMilliseconds = 3000;
 
