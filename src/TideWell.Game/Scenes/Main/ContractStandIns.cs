@@ -38,7 +38,6 @@ public sealed class ContractStandIns : IScreenBuilder
             SkillsGrid.Instance = hud;
             TutorialManager.Instance = hud;
             UI_FishNetSkill.Instance = hud.FishNet;
-            UI_FishDiaryController.Instance = screens;
             UI_CatsCrew.Instance = screens;
             UI_ChangeUsername.Instance = screens;
         }
@@ -48,7 +47,6 @@ public sealed class ContractStandIns : IScreenBuilder
             if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
             if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
             if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
-            if (UI_FishDiaryController.Instance == Screens) UI_FishDiaryController.Instance = null;
             if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
             if (UI_ChangeUsername.Instance == Screens) UI_ChangeUsername.Instance = null;
         }

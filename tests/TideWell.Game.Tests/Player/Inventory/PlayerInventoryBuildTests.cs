@@ -69,7 +69,7 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         Assert.Equal(("ginger_cat", "canoe", "worm"), (Hud.catInventoryView.ItemInUse, Hud.boatInventoryView.ItemInUse, Hud.baitFishInventoryView.ItemInUse));
         Assert.Null(Hud.hatInventoryView.ItemInUse);
         Assert.Same(Holder.playerInventory!.diary![0].stats!.fish, inventory.CaughtFish);
-        Assert.Same(inventory.CaughtFish, Screens.CaughtFish);
+        Assert.Same(inventory.CaughtFish, Diary.CaughtFish);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         Assert.False(inventory.IsNew(sardine));
         Assert.False(inventory.IsNew(Holder.CurrentWorldData.fish[1]));
 
-        Assert.Equal(["trout", "sardine"], Screens.CaughtFish);
+        Assert.Equal(["trout", "sardine"], Diary.CaughtFish);
         Assert.Equal(["trout", "sardine"], Holder.playerInventory!.diary![0].stats!.fish);
     }
 

@@ -70,7 +70,7 @@ public abstract class PlayerInventoryTest : GameTest
         // The HUD piece with its parts not built yet standing in.
         Hud = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>().Hud!;
         HudScreen.Build(null);
-        UI_FishDiaryController.Instance = Screens;
+        UI_FishDiaryController.Instance = Diary;
         var player = new GameObject("Player");
         player.AddComponent<PlayerSkillsController>();
         player.AddComponent<PlayerPowerUpsController>();
@@ -83,7 +83,7 @@ public abstract class PlayerInventoryTest : GameTest
 
     protected StandInHud Hud { get; }
 
-    protected StandInScreens Screens { get; } = new();
+    protected DiaryDouble Diary { get; } = new();
 
     protected PlayerController Controller { get; }
 
@@ -98,4 +98,14 @@ public abstract class PlayerInventoryTest : GameTest
 
     protected static T Read<T>(string json) =>
         WireJson.TryRead<T>(json, out var value, out var error) ? value : throw new InvalidOperationException(error);
+
+    /// <summary>A diary that keeps the caught-fish list it is given.</summary>
+    protected sealed class DiaryDouble : IUI_FishDiaryController
+    {
+        public List<string>? CaughtFish { get; private set; }
+
+        public void Initialize(List<string> caughtFish) => CaughtFish = caughtFish;
+
+        public List<string>? GetFishNamesByLevel(string world, uint level) => null;
+    }
 }

@@ -7,21 +7,15 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The gift form, diary, crew and username screens until they exist: they draw nothing and keep
-/// what they were given; the diary knows no fish by level.
+/// The gift form, crew and username screens until they exist: they draw nothing and keep
+/// what they were given.
 /// </summary>
 public sealed class StandInScreens :
-    IUI_FishDiaryController, IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
+    IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
 {
-    public List<string>? CaughtFish { get; private set; }
-
     public int CrewInitializations { get; private set; }
 
     public uint? LastLevel { get; private set; }
-
-    public void Initialize(List<string> caughtFish) => CaughtFish = caughtFish;
-
-    public List<string>? GetFishNamesByLevel(string world, uint level) => null;
 
     public void Initialize() => CrewInitializations++;
 
