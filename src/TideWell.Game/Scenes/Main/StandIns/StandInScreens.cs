@@ -21,6 +21,8 @@ public sealed class StandInScreens :
 
     public void OnPlayerLevelChange(uint level) => LastLevel = level;
 
+    public void Show(bool forced) => Log.Info("The username change was asked for; it cannot be changed yet");
+
     public void SetInfo(List<Price> prices, string store, string contentId, uint amount) =>
         Log.Info($"Gift form asked for {amount} of {contentId} of {store}; gifts are not sold yet");
 }
