@@ -65,6 +65,13 @@ public sealed class FishDiary : IScreenBuilder
             page => page.creatureInfoItem = area => InfoCard(area, values));
         var log = TabView<UI_CaughtCreaturesLog, UI_CaughtCreaturesPanel, UI_CaughtCreatureItem>(window, "Log", "diary_tab_log", vertical: false,
             page => page.item = area => LogCard(area, outline, titanOutline));
+        // The two views hide themselves once built; the diary opens on the first one.
+        window.NavBar.showFirstAtStart = false;
+        window.NavBar.Initialize();
+        window.View.ShowStarted += () =>
+        {
+            if (!window.NavBar.AnyPanelActive) window.NavBar.ShowFirst();
+        };
         var lore = Lore(canvas.transform);
         window.Root.gameObject.AddComponent<UI_FishDiaryController>(d =>
         {
