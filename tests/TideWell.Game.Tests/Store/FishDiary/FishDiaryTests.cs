@@ -1,4 +1,3 @@
-using System.Reflection;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
@@ -55,11 +54,8 @@ public sealed class FishDiaryTests : GameTest
         Host.Step();
     }
 
-    private static void Capture(string fish, bool isNew)
-    {
-        var field = typeof(PlayerController).GetField(nameof(PlayerController.CreatureCapture), BindingFlags.Static | BindingFlags.NonPublic)!;
-        (field.GetValue(null) as Action<Fish, bool>)?.Invoke(new Fish { name = fish }, isNew);
-    }
+    private static void Capture(string fish, bool isNew) =>
+        StaticEvent.Raise(typeof(PlayerController), nameof(PlayerController.CreatureCapture), new Fish { name = fish }, isNew);
 
     [Fact]
     public void An_information_card_reads_depth_hours_levels_and_needs_and_hides_what_is_not_needed()
