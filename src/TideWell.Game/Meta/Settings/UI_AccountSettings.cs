@@ -1,5 +1,6 @@
 using TideWell.Engine.Async;
 using TideWell.Engine.Core;
+using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Platform;
 using TideWell.Engine.Preferences;
@@ -24,6 +25,7 @@ namespace TideWell.Game.Meta.Settings;
 public sealed class UI_AccountSettings : Behaviour
 {
     public const int QuitDelayMilliseconds = 2000;
+    public const string QuitLine = "The account was deleted; the game quits.";
 
     public static readonly Color NotLinkedColor = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color LinkedColor = new(0f, 1f, 0f, 1f);
@@ -149,6 +151,7 @@ public sealed class UI_AccountSettings : Behaviour
         PlayerPrefs.DeleteAll();
         PlayerPrefs.Save();
         await GameTask.Delay(QuitDelayMilliseconds);
+        Log.Info(QuitLine);
         InGameManager.Quit();
     }
 }

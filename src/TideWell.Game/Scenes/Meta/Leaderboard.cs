@@ -129,9 +129,9 @@ public sealed class Leaderboard : IScreenBuilder
     /// <summary>A player's cat with the hat worn over it, as rows and the profile show them.</summary>
     internal static (Image Cat, ImagePivotAdjuster Hat) PlayerPicture(Transform parent, Vector2 size)
     {
-        var cat = UiFactory.Icon(parent, "Cat", "", size);
+        var cat = UiFactory.Icon(parent, "Cat", null, size);
         cat.preserveAspect = true;
-        var hat = UiFactory.Icon(cat.transform, "Hat", "", size * 0.6f);
+        var hat = UiFactory.Icon(cat.transform, "Hat", null, size * 0.6f);
         hat.preserveAspect = true;
         hat.raycastTarget = false;
         cat.raycastTarget = false;

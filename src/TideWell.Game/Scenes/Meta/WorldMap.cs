@@ -92,6 +92,8 @@ public sealed class WorldMap : IScreenBuilder
         island.raycastTarget = false;
         island.rectTransform.anchoredPosition = place.position;
         var icon = UiFactory.Icon(island.transform, "Marker", values.lockedSprite, values.markerSize);
+        // Above the island, clear of its picture.
+        icon.rectTransform.anchoredPosition = new Vector2(0, (values.islandSize.Y + values.markerSize.Y) / 2);
         var button = icon.gameObject.AddComponent<Button>();
         var caption = UiFactory.Label(island.transform, "Caption", "", UiTheme.HeadingSize, UiTheme.Foam);
         caption.rectTransform.sizeDelta = CaptionSize;

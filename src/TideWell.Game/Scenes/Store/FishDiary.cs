@@ -173,7 +173,7 @@ public sealed class FishDiary : IScreenBuilder
     {
         var card = UiFactory.Panel(area, "Creature Card", InfoCardSize, UiTheme.Paper);
         var lore = card.gameObject.AddComponent<Button>();
-        var icon = UiFactory.Icon(card.transform, "Icon", "", InfoIconSize);
+        var icon = UiFactory.Icon(card.transform, "Icon", null, InfoIconSize);
         Pin(icon.rectTransform, new Vector2(0, 0.5f), new Vector2(30 + InfoIconSize.X / 2, 0));
         var seal = UiFactory.Icon(card.transform, "Seal", values.sealSprite, SealSize);
         Pin(seal.rectTransform, new Vector2(0, 1), new Vector2(40, -40));
@@ -208,7 +208,7 @@ public sealed class FishDiary : IScreenBuilder
     {
         var cell = UiFactory.Panel(area, "Log Card", LogCellSize, UiTheme.Paper);
         var lore = cell.gameObject.AddComponent<Button>();
-        var icon = UiFactory.Icon(cell.transform, "Icon", "", LogIconSize);
+        var icon = UiFactory.Icon(cell.transform, "Icon", null, LogIconSize);
         return cell.gameObject.AddComponent<UI_CaughtCreatureItem>(c =>
         {
             c.icon = icon;
