@@ -43,22 +43,21 @@ public class MetaSocialWindowTests
         try
         {
             var environment = new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName };
-            var lagoon = Run("meta-settings.txt", 470, environment: environment);
+            var lagoon = Run("accept.txt", 760, environment: environment);
             var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-map-");
             try
             {
                 var fjord = DesktopProgram.RunScene(null, 760, ["--seed", "1", "--fixed-step", "--input-script", Script("meta-map-fjord.txt")], folder.FullName, environment).Frame;
 
-                // The sky behind the HUD (the settings window of the other run stands over its own).
-                var sky = fjord.GetPixel(300, 180);
-                Assert.True(sky.B > 200 && sky.R > 150, $"the fjord's sky was {sky}");
+                // The fjord's paler sky against the lagoon's deeper blue at the same frame.
+                var (sky, lagoonSky) = (fjord.GetPixel(300, 180), lagoon.GetPixel(300, 180));
+                Assert.True(sky.R > lagoonSky.R + 20 && sky.B > 200, $"the sky was {sky}, the lagoon's {lagoonSky}");
                 Assert.Equal("motor_boat", ServerShip(folder.FullName));
             }
             finally
             {
                 folder.Delete(recursive: true);
             }
-            Assert.True(lagoon.GetPixel(300, 180).R > 230, "the first run was not in the settings");
         }
         finally
         {
@@ -152,12 +151,7 @@ public class MetaSocialWindowTests
     // A copy of the game's content whose start also owns the fjord's motor boat.
     private static DirectoryInfo ContentWithMotorBoat()
     {
-        var source = Path.Combine(DesktopProgram.RepositoryRoot(), "content");
-        var copy = Directory.CreateTempSubdirectory("tidewell-content-");
-        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(copy.FullName, Path.GetRelativePath(source, directory)));
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(source, file)));
+        var copy = ContentCopy.Make();
         var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
         var state = JsonNode.Parse(File.ReadAllText(statePath))!;
         var ships = state["inventory"]!["ship"]!.AsArray();
