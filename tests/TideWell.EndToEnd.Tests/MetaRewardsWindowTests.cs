@@ -5,7 +5,10 @@ namespace TideWell.EndToEnd.Tests;
 /// <summary>The meta screens of "Main" in the real window: the piggy-bank button and its panel, the daily roulette.</summary>
 public class MetaRewardsWindowTests
 {
-    private const int Frames = 340;
+    private const int RouletteFrames = 340;
+
+    // The later start-up's own pop-ups are closed before the piggy button is tapped.
+    private const int BankFrames = 610;
 
     private static string Script(string name) => Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "TideWell.EndToEnd.Tests", "Scripts", name);
 
@@ -15,8 +18,8 @@ public class MetaRewardsWindowTests
         var folder = Directory.CreateTempSubdirectory("tidewell-meta-");
         try
         {
-            var roulette = Run("meta-roulette.txt", folder.FullName);
-            var bank = Run("meta-piggy.txt", folder.FullName);
+            var roulette = Run("meta-roulette.txt", RouletteFrames, folder.FullName);
+            var bank = Run("meta-piggy.txt", BankFrames, folder.FullName);
 
             // The pig on the button's blue disc, below the right column of buttons (dimmed by the open window's backdrop).
             Assert.True(bank.CountPixels(476, 516, 513, 553, IsPink) > 20, "the piggy button has no pig");
@@ -33,8 +36,8 @@ public class MetaRewardsWindowTests
         }
     }
 
-    private static PngImage Run(string script, string folder) =>
-        DesktopProgram.RunScene("meta-test", Frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder).Frame;
+    private static PngImage Run(string script, int frames, string folder) =>
+        DesktopProgram.RunScene("meta-test", frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder).Frame;
 
     private static bool IsPink((byte R, byte G, byte B, byte A) p) => p.R > 90 && p.R > p.G + 30 && p.R > p.B + 15;
 

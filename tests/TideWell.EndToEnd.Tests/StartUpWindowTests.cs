@@ -9,7 +9,9 @@ public class StartUpWindowTests
 
     private static readonly string[] Repeatable = ["--seed", "1", "--fixed-step"];
 
-    private static string AcceptScript => Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "TideWell.EndToEnd.Tests", "Scripts", "accept.txt");
+    private static string AcceptScript => Script("accept.txt");
+
+    private static string Script(string name) => Path.Combine(DesktopProgram.RepositoryRoot(), "tests", "TideWell.EndToEnd.Tests", "Scripts", name);
 
     [Fact]
     public void A_first_run_accepts_the_gate_and_reaches_the_world_and_a_second_run_shows_no_gate()
@@ -21,8 +23,9 @@ public class StartUpWindowTests
             AssertWorld(first, "after accepting the gate");
             Assert.Contains("TermsAndConditionsAccepted", File.ReadAllText(Path.Combine(folder.FullName, "prefs.json")));
 
-            var second = DesktopProgram.RunScene(null, Frames, Repeatable, folder.FullName).Frame;
-            AssertWorld(second, "on the second run, without pressing anything");
+            // The second run greets the player with the offers and the start pop-ups, closed one by one.
+            var second = DesktopProgram.RunScene(null, Frames, [.. Repeatable, "--input-script", Script("later-start.txt")], folder.FullName).Frame;
+            AssertWorld(second, "on the second run, once its greetings are closed");
         }
         finally
         {

@@ -1,9 +1,12 @@
+using TideWell.Engine.Async;
 using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Hud.Contracts;
-using TideWell.Game.Meta.Contracts;
+using TideWell.Game.Hud.StartPopups;
+using TideWell.Game.Meta.Roulette;
+using TideWell.Game.Player;
 using TideWell.Game.Store.Contracts;
 
 namespace TideWell.Game.Hud;
@@ -11,8 +14,9 @@ namespace TideWell.Game.Hud;
 /// <summary>
 /// The HUD hub: the one door through which the game reaches the HUD's parts (behind the static
 /// accessors of <see cref="Contracts.UI_Main"/>), the rod-length label, the lock of the HUD buttons
-/// while the hook is under water, and whether a view that blocks play input is open. The newest
-/// hub is the one the accessors reach.
+/// while the hook is under water, whether a view that blocks play input is open, and the start
+/// pop-ups of a launch, run once the offers window has closed (or at once when there were no
+/// offers). The newest hub is the one the accessors reach.
 /// </summary>
 public sealed class UI_Main : Behaviour, IUI_Main
 {
@@ -48,7 +52,12 @@ public sealed class UI_Main : Behaviour, IUI_Main
     /// <summary>The offers store's view and the daily roulette, held for the start pop-ups.</summary>
     public View? offersView { get; set; }
 
-    public IUI_Ruletazo? ruletazo { get; set; }
+    public UI_Ruletazo? ruletazo { get; set; }
+
+    /// <summary>What the start pop-ups open; the scene's screens unless set before the hub is enabled.</summary>
+    public IStartPopupSteps? startPopupSteps { get; set; }
+
+    private View? watchedOffersView;
 
     /// <summary>The views that block play input while visible.</summary>
     public List<View> viewsToLockMovement { get; } = [];
@@ -119,9 +128,59 @@ public sealed class UI_Main : Behaviour, IUI_Main
         foreach (var button in buttonsToLockUnderwater) buttonsToLockUnderwaterCG.Add(CanvasGroup.GetOrAdd(button.gameObject));
     }
 
+    protected override void OnEnable()
+    {
+        StopWaitingForStart();
+        PlayerController.OnOffersShow += OnOffersShow;
+        PlayerController.OnStartPopupsWithoutOffers += OnStartPopupsWithoutOffers;
+    }
+
     protected override void OnDestroy()
     {
         if (Contracts.UI_Main.Instance == this) Contracts.UI_Main.Instance = null;
+        // A hub a reload destroyed must not run the chain on the views that went with it.
+        StopWaitingForStart();
+        StopWatchingOffers();
+    }
+
+    private void OnOffersShow()
+    {
+        StopWaitingForStart();
+        if (!IsLive(offersView))
+        {
+            Log.Warning("The HUD holds no offers view; the start pop-ups run at once.");
+            RunStartPopups();
+            return;
+        }
+        watchedOffersView = offersView;
+        watchedOffersView!.Hidden += OnOffersHidden;
+    }
+
+    private void OnOffersHidden()
+    {
+        StopWatchingOffers();
+        RunStartPopups();
+    }
+
+    private void OnStartPopupsWithoutOffers()
+    {
+        StopWaitingForStart();
+        RunStartPopups();
+    }
+
+    private void RunStartPopups() =>
+        StartPopupChain.Run(startPopupSteps ??= new SceneStartPopupSteps(this), () => IsAlive).Forget("The start pop-ups");
+
+    private void StopWaitingForStart()
+    {
+        PlayerController.OnOffersShow -= OnOffersShow;
+        PlayerController.OnStartPopupsWithoutOffers -= OnStartPopupsWithoutOffers;
+    }
+
+    private void StopWatchingOffers()
+    {
+        if (watchedOffersView is not null) watchedOffersView.Hidden -= OnOffersHidden;
+        watchedOffersView = null;
     }
 
     private static bool IsVisible(View view) => IsLive(view) && view.State == ViewState.Visible;

@@ -289,7 +289,10 @@ public sealed class DataLoader : Behaviour
         SignalStream.Send(StartUpSignals.HideLoading);
     }
 
-    /// <summary>The very first launch only notes itself; later ones open the offers when the server lists any.</summary>
+    /// <summary>
+    /// The very first launch only notes itself; later ones open the offers when the server lists
+    /// any, or else start the start pop-ups directly, which have no other way in.
+    /// </summary>
     internal static async Task TryOpenDelayedOffersStore(int delayMs)
     {
         if (!PlayerPrefs.HasKey(FirstOpenAppKey))
@@ -299,7 +302,11 @@ public sealed class DataLoader : Behaviour
             return;
         }
         await GameTask.Delay(delayMs);
-        if (DataController.Instance?.Stores?.offer_store is not { Count: > 0 }) return;
+        if (DataController.Instance?.Stores?.offer_store is not { Count: > 0 })
+        {
+            PlayerController.RaiseStartPopupsWithoutOffers();
+            return;
+        }
         SignalStream.Send(StartUpSignals.Offers);
         PlayerController.RaiseOffersShow();
     }

@@ -73,6 +73,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Raised right after the start-up opened the offers store; the HUD starts its start pop-ups on it.</summary>
     public static event Action? OnOffersShow;
 
+    /// <summary>Raised instead, at the same point of a later start-up, when the server lists no offers; the HUD starts its start pop-ups at once.</summary>
+    public static event Action? OnStartPopupsWithoutOffers;
+
     /// <summary>Invoked at the end of the set-up.</summary>
     public event Action? OnIntialized;
 
@@ -117,6 +120,8 @@ public sealed partial class PlayerController : Behaviour
     public float RightLimit { get; private set; }
 
     internal static void RaiseOffersShow() => OnOffersShow?.Invoke();
+
+    internal static void RaiseStartPopupsWithoutOffers() => OnStartPopupsWithoutOffers?.Invoke();
 
     protected override void Awake()
     {
@@ -188,5 +193,6 @@ public sealed partial class PlayerController : Behaviour
         CreatureCapture = null;
         OnBoatFull = null;
         OnOffersShow = null;
+        OnStartPopupsWithoutOffers = null;
     }
 }

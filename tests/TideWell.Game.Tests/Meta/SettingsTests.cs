@@ -10,7 +10,8 @@ using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Audio;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.Pausing;
-using TideWell.Game.Meta.Contracts;
+using TideWell.Game.Meta.Username;
+using TideWell.Game.Scenes.Meta;
 using TideWell.Game.Meta.Settings;
 using TideWell.Game.Scenes;
 using TideWell.Game.Tests.Hud;
@@ -138,8 +139,7 @@ public sealed class SettingsTests : RunDialogsTest
     [Fact]
     public void The_account_tab_shows_the_name_copies_it_and_opens_the_change_offer_unforced()
     {
-        var change = new UsernameChangeDouble();
-        UI_ChangeUsername.Instance = change;
+        ChangeUsername.Build(new GameObject("Username").transform);
         BuildWindow();
         Open();
         Window.navBar!.ShowTab("Account Tab");
@@ -150,9 +150,9 @@ public sealed class SettingsTests : RunDialogsTest
         Account.copyUsernameBtn!.Press();
         Assert.Equal("Reeler", Device.Clipboard.GetText());
         Account.changeUsernameBtn!.Press();
-        Assert.Equal([false], change.Shown);
+        Assert.NotEqual(ViewState.Hidden, UI_ChangeUsername.Instance!.UIView!.State);
 
-        UI_ChangeUsername.RaiseOnUsernameChange("Reeler2");
+        StaticEvent.Raise(typeof(UI_ChangeUsername), nameof(UI_ChangeUsername.OnUsernameChange), "Reeler2");
         Assert.Equal("Reeler2", Account.username.text);
     }
 
@@ -212,16 +212,5 @@ public sealed class SettingsTests : RunDialogsTest
         Assert.Single(Queued);
         Assert.True(PlayerPrefs.HasKey("FirstOpenApp"));
         Assert.True(Application.isPlaying);
-    }
-
-    private sealed class UsernameChangeDouble : IUI_ChangeUsername
-    {
-        public List<bool> Shown { get; } = [];
-
-        public void OnPlayerLevelChange(uint level)
-        {
-        }
-
-        public void Show(bool forced) => Shown.Add(forced);
     }
 }

@@ -8,9 +8,6 @@ public interface IUI_ChangeUsername
 {
     /// <summary>Opens the username-change offer once the level reaches the configured one and the name was never changed.</summary>
     void OnPlayerLevelChange(uint level);
-
-    /// <summary>Opens the username-change pop-up; a forced one cannot be closed without a new name.</summary>
-    void Show(bool forced);
 }
 
 /// <summary>The UI_ChangeUsername of the loaded scene: set by the object that implements it while it lives.</summary>
@@ -23,17 +20,11 @@ public static class UI_ChangeUsername
 
     public static void RaiseOnCharge(Price price) => OnCharge?.Invoke(price);
 
-    /// <summary>Raised with the new name after the server accepted it.</summary>
-    public static event Action<string>? OnUsernameChange;
-
-    public static void RaiseOnUsernameChange(string username) => OnUsernameChange?.Invoke(username);
-
     static UI_ChangeUsername() => StaticResets.Register(typeof(UI_ChangeUsername), ResetForTests);
 
     internal static void ResetForTests()
     {
         Instance = null;
         OnCharge = null;
-        OnUsernameChange = null;
     }
 }

@@ -8,10 +8,10 @@ using TideWell.Engine.UI;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
+using TideWell.Game.Meta.Username;
 using TideWell.Game.Player;
 using CV.PlayerActionsSystem;
 using ApiCorvane;
-using Contracts = TideWell.Game.Meta.Contracts;
 using GameCalls = ApiTideWell.ApiController;
 
 namespace TideWell.Game.Meta.Settings;
@@ -84,7 +84,7 @@ public sealed class UI_AccountSettings : Behaviour
         deletAccountBtn?.onClick.AddListener(RequestDeletAccount);
         termsOfServiceBtn?.onClick.AddListener(OpenTermsOfService);
         privacyPoliceBtn?.onClick.AddListener(OpenPrivacyPolicy);
-        Contracts.UI_ChangeUsername.OnUsernameChange += On_UsernameChange;
+        UI_ChangeUsername.OnUsernameChange += On_UsernameChange;
     }
 
     protected override void OnDisable()
@@ -96,7 +96,7 @@ public sealed class UI_AccountSettings : Behaviour
         deletAccountBtn?.onClick.RemoveListener(RequestDeletAccount);
         termsOfServiceBtn?.onClick.RemoveAllListeners();
         privacyPoliceBtn?.onClick.RemoveAllListeners();
-        Contracts.UI_ChangeUsername.OnUsernameChange -= On_UsernameChange;
+        UI_ChangeUsername.OnUsernameChange -= On_UsernameChange;
     }
 
     protected override void OnDestroy() => DataLoader.OnReady -= OnReady;
@@ -121,7 +121,7 @@ public sealed class UI_AccountSettings : Behaviour
 
     private void OnCopyUsername() => Device.Clipboard.SetText(username?.text ?? "");
 
-    private void ShowChangeUsernameView() => Contracts.UI_ChangeUsername.Instance?.Show(false);
+    private void ShowChangeUsernameView() => UI_ChangeUsername.Instance?.Show(false);
 
     private void On_UsernameChange(string newName)
     {

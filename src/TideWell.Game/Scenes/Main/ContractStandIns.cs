@@ -39,7 +39,6 @@ public sealed class ContractStandIns : IScreenBuilder
             TutorialManager.Instance = hud;
             UI_FishNetSkill.Instance = hud.FishNet;
             UI_CatsCrew.Instance = screens;
-            UI_ChangeUsername.Instance = screens;
         }
 
         protected override void OnDestroy()
@@ -48,7 +47,6 @@ public sealed class ContractStandIns : IScreenBuilder
             if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
             if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
             if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
-            if (UI_ChangeUsername.Instance == Screens) UI_ChangeUsername.Instance = null;
         }
     }
 }

@@ -32,6 +32,8 @@ public static class MainScene
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<StoreScreen>(),
         ScreenBuilder.Of<MetaScreen>(),
+        ScreenBuilder.Of<OffersShop>(),
+        ScreenBuilder.Of<ChangeUsername>(),
         ScreenBuilder.Of<FishDiary>(),
         ScreenBuilder.Of<Leaderboard>(),
         ScreenBuilder.Of<PlayerProfile>(),

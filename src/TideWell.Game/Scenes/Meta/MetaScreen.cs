@@ -6,6 +6,7 @@ using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
+using TideWell.Game.Hud;
 using TideWell.Game.Hud.Buttons;
 using TideWell.Game.Meta.Mining;
 using TideWell.Game.Meta.Offline;
@@ -125,13 +126,16 @@ public sealed class MetaScreen : IScreenBuilder
         var diamonds = DialogButtons.Paying<ActionButton>(buttons, "Diamonds Button", (b, l) => b.label = l);
         video.gameObject.SetActive(false);
         var back = Back(buttons, root);
-        return root.AddComponent<UI_Ruletazo>(r =>
+        var roulette = root.AddComponent<UI_Ruletazo>(r =>
         {
             r.pickerWheel = wheel;
             r.aDButton = video;
             r.diamondsButton = diamonds;
             r.backButton = back;
         });
+        // The HUD opens the roulette first among the start pop-ups.
+        if (EngineObject.FindObjectOfType<UI_Main>() is { } hub) hub.ruletazo = roulette;
+        return roulette;
     }
 
     private static UI_OfflineRewards Offline(Transform canvas, MetaScreenValues values)

@@ -7,6 +7,7 @@ using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Buttons;
+using TideWell.Game.Store.Offers;
 using TideWell.Game.Store.Shop;
 using TideWell.Game.Store.Shop.Kinds;
 using Vector2 = System.Numerics.Vector2;
@@ -105,6 +106,10 @@ public static class ShopCellTemplates
             case UI_BoatShopItem boat:
                 boat.nameLocalizedEvent = name;
                 boat.worldLocalizedEvent = Localized(detail);
+                break;
+            case UI_OfferItem offer:
+                offer.nameLocalizedEvent = name;
+                offer.amount = detail;
                 break;
             case UI_CatBoxItem box:
                 box.multiplier = detail;

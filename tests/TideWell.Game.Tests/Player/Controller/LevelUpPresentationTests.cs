@@ -67,7 +67,5 @@ public class LevelUpPresentationTests : PlayerControllerTest
         public List<string>? GetFishNamesByLevel(string world, uint level) => newFish ? ["sardine"] : [];
 
         public void OnPlayerLevelChange(uint level) => Shown.Add($"username:{level}@{Time.timeScale}");
-
-        public void Show(bool forced) => Shown.Add($"username-change:{forced}");
     }
 }

@@ -7,21 +7,14 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The gift form, crew and username screens until they exist: they draw nothing and keep
-/// what they were given.
+/// The gift form and crew screens until they exist: they draw nothing and keep what they were given.
 /// </summary>
 public sealed class StandInScreens :
-    IUI_CatsCrew, IUI_ChangeUsername, IUI_SendGiftForm
+    IUI_CatsCrew, IUI_SendGiftForm
 {
     public int CrewInitializations { get; private set; }
 
-    public uint? LastLevel { get; private set; }
-
     public void Initialize() => CrewInitializations++;
-
-    public void OnPlayerLevelChange(uint level) => LastLevel = level;
-
-    public void Show(bool forced) => Log.Info("The username change was asked for; it cannot be changed yet");
 
     public void SetInfo(List<Price> prices, string store, string contentId, uint amount) =>
         Log.Info($"Gift form asked for {amount} of {contentId} of {store}; gifts are not sold yet");
