@@ -41,7 +41,7 @@ public sealed class ShopCellsBenchmark : IBenchmark
         var canvas = UiFactory.Canvas("Store");
         var panel = ShopPanelObject.Create<UI_CatShopPanel>(canvas.transform, "Cats", ShopCellTemplates.For<UI_CatShopItem>(), new Vector2(1040, 1560));
         host.Step();
-        panel.SetContents(contents, "cat_store", 0);
+        panel.SetContents(contents, "cat_store_01", 0);
         panel.UIView!.Show(instant: true);
         host.Step();
 

@@ -20,11 +20,11 @@ public sealed class StorePurchasesBenchmark : IBenchmark
 
     private static readonly string[] Purchases =
     [
-        """{"store":"fishing_bait_store","content":"cricket_bait","amount":3,"price":"coin"}""",
-        """{"store":"skill_store","content":"skill_shield","amount":1,"price":"coin"}""",
-        """{"store":"skill_store","content":"skill_fish_net","amount":1,"price":"coin"}""",
+        """{"store":"bait_store_01","content":"cricket_bait","amount":3,"price":"coin"}""",
+        """{"store":"skill_store_01","content":"skill_shield","amount":1,"price":"coin"}""",
+        """{"store":"skill_store_01","content":"skill_fish_net","amount":1,"price":"coin"}""",
         """{"store":"general_box_store","content":"mystery_box","amount":2,"price":"coin"}""",
-        """{"store":"skill_store","content":"skill_big_fish_net","amount":5,"price":"diamond"}""",
+        """{"store":"skill_store_01","content":"skill_big_fish_net","amount":5,"price":"diamond"}""",
     ];
 
     public string Name => "store-purchases";

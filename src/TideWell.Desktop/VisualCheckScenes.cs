@@ -28,6 +28,7 @@ public static class VisualCheckScenes
         (ShopTestScene.Name, ShopTestScene.Build),
         (RunDialogsTestScene.Name, RunDialogsTestScene.Build),
         (MetaTestScene.Name, MetaTestScene.Build),
+        (TutorialTestScene.Name, TutorialTestScene.Build),
     ];
 
     public static void RegisterAll()

@@ -23,6 +23,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
 
     // Made once: a method group turned into a delegate each frame would allocate each frame.
     private Action? _drawFrame;
+    private int _frame;
 
     public void Run(Action loadFirstScene)
     {
@@ -71,6 +72,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
 
             var delta = NextFrameSeconds(ref lastFrameStart);
             frames++;
+            _frame = frames;
             if (options.MaxFrames is { } max && frames >= max) Application.Quit();
             var input = RaylibInput.Read();
             _drawFrame ??= DrawFrame;
@@ -131,6 +133,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
         BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
         RenderPass.Draw(_renderer);
         EndScissorMode();
+        if (options.InputScript?.ScreenshotAt(_frame) is { } scripted) WriteScreenshot(scripted);
         if (Application.isQuitting && options.ScreenshotPath is { } path) WriteScreenshot(path);
         EndDrawing();
     }

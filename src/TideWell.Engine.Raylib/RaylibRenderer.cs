@@ -15,6 +15,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFont _font = new();
+    private readonly RaylibHoleFade _holeFade = new();
     private Vector2[] _line = [];
 
     /// <summary>Loads what needs the window's graphics context; call once the window is open.</summary>
@@ -179,8 +180,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         DrawSplineLinear(_line, points.Length, width, color.ToRaylib());
     }
 
+    public void DrawHoleFade(Rect rect, EngineColor color, ReadOnlySpan<Vector4> holes, float smoothness, float aspect) =>
+        _holeFade.Draw(rect, color, holes, smoothness, aspect, FillRect);
+
     public void Dispose()
     {
+        _holeFade.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }

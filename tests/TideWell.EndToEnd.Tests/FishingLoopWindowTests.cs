@@ -20,8 +20,8 @@ public class FishingLoopWindowTests
     [Fact]
     public void Fish_caught_in_one_run_are_held_by_the_server_and_lie_on_deck_in_the_next()
     {
-        var fished = Directory.CreateTempSubdirectory("tidewell-fish-");
-        var empty = Directory.CreateTempSubdirectory("tidewell-empty-");
+        var fished = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-fish-");
+        var empty = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-empty-");
         try
         {
             var (run, _) = DesktopProgram.RunScene(null, 1500, [.. Repeatable, "--input-script", Script("fish.txt")], fished.FullName);

@@ -45,7 +45,7 @@ public class HudWindowTests
 
     private static PngImage Run(string script, int frames)
     {
-        var folder = Directory.CreateTempSubdirectory("tidewell-hud-");
+        var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-hud-");
         try
         {
             return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName).Frame;

@@ -15,7 +15,7 @@ public class MetaRewardsWindowTests
     [Fact]
     public void The_piggy_button_opens_the_bank_with_its_countdown_and_R_opens_the_roulette()
     {
-        var folder = Directory.CreateTempSubdirectory("tidewell-meta-");
+        var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-meta-");
         try
         {
             var roulette = Run("meta-roulette.txt", RouletteFrames, folder.FullName);

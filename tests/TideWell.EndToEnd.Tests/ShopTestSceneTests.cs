@@ -25,8 +25,8 @@ public sealed class ShopTestSceneTests
     public void A_rod_bought_in_the_window_shows_owned_charges_the_balance_and_is_held_by_the_server()
     {
         var content = FixtureContent(coins: 2_000);
-        var bought = Directory.CreateTempSubdirectory("tidewell-shop-");
-        var browsed = Directory.CreateTempSubdirectory("tidewell-shop-");
+        var bought = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-shop-");
+        var browsed = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-shop-");
         var previous = Environment.GetEnvironmentVariable("TIDEWELL_CONTENT");
         try
         {

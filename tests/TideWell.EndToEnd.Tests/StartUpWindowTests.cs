@@ -16,7 +16,7 @@ public class StartUpWindowTests
     [Fact]
     public void A_first_run_accepts_the_gate_and_reaches_the_world_and_a_second_run_shows_no_gate()
     {
-        var folder = Directory.CreateTempSubdirectory("tidewell-start-");
+        var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-start-");
         try
         {
             var first = DesktopProgram.RunScene(null, Frames, [.. Repeatable, "--input-script", AcceptScript], folder.FullName).Frame;

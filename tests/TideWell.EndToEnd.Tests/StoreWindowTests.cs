@@ -95,7 +95,7 @@ public class StoreWindowTests
 
     private static PngImage Run(string script, IReadOnlyDictionary<string, string>? environment, int frames = Frames)
     {
-        var folder = Directory.CreateTempSubdirectory("tidewell-store-");
+        var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-store-");
         try
         {
             return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName, environment).Frame;

@@ -14,7 +14,7 @@ public class StorePurchaseTests
         using var server = TestServer.Start();
         var shopper = new Shopper(server).Funded(coins: 950);
 
-        var reply = shopper.Buy("fishing_bait_store", "cricket_bait", 3).Read<PurchaseStoreItemResponse>();
+        var reply = shopper.Buy("bait_store_01", "cricket_bait", 3).Read<PurchaseStoreItemResponse>();
 
         Assert.Equal((90u, 90u, "coin"), (reply.price!.total, reply.price.amount, reply.price.name));
         Assert.Equal([("cricket_bait", "fishing_bait", 15u)], reply.rewards!.Select(r => (r.name!, r.type!, r.amount)));
@@ -32,7 +32,7 @@ public class StorePurchaseTests
         var shopper = new Shopper(server).Funded();
         var before = shopper.Player.StoredState;
 
-        shopper.Buy("fishing_bait_store", "cricket_bait", units).AssertRefused(HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed);
+        shopper.Buy("bait_store_01", "cricket_bait", units).AssertRefused(HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed);
 
         Assert.Equal(before, shopper.Player.StoredState);
     }
@@ -44,8 +44,8 @@ public class StorePurchaseTests
         var shopper = new Shopper(server);
         var before = shopper.Player.StoredState;
 
-        shopper.Buy("fishing_bait_store", "cricket_bait", 3).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.InsufficientFunds);
-        shopper.Buy("fishing_bait_store", "cricket_bait", 1, "diamond").AssertRefused(HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed);
+        shopper.Buy("bait_store_01", "cricket_bait", 3).AssertRefused(HttpStatusCode.Conflict, ErrorCodes.InsufficientFunds);
+        shopper.Buy("bait_store_01", "cricket_bait", 1, "diamond").AssertRefused(HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed);
 
         Assert.Equal(before, shopper.Player.StoredState);
     }
@@ -71,7 +71,7 @@ public class StorePurchaseTests
         using var server = TestServer.Start();
         var shopper = new Shopper(server).Funded();
 
-        var boat = shopper.Buy("ship_store", "motor_boat", 1).Read<PurchaseStoreItemResponse>();
+        var boat = shopper.Buy("boat_store_01", "motor_boat", 1).Read<PurchaseStoreItemResponse>();
         var box = shopper.Buy("cat_box_store", "cat_box", 2, "diamond").Read<PurchaseStoreItemResponse>();
 
         Assert.Equal([("motor_boat", "ship", 1u)], boat.rewards!.Select(r => (r.name!, r.type!, r.amount)));
@@ -122,8 +122,8 @@ public class StorePurchaseTests
         using var server = TestServer.Start();
         var shopper = new Shopper(server).Funded(coins: 950);
 
-        var first = shopper.Buy("fishing_bait_store", "cricket_bait", 3, requestId: "buy-1");
-        var again = shopper.Buy("fishing_bait_store", "cricket_bait", 3, requestId: "buy-1");
+        var first = shopper.Buy("bait_store_01", "cricket_bait", 3, requestId: "buy-1");
+        var again = shopper.Buy("bait_store_01", "cricket_bait", 3, requestId: "buy-1");
 
         Assert.Equal(first.Body, again.Body);
         Assert.Equal(910u, shopper.Balance("coin"));
@@ -136,6 +136,6 @@ public class StorePurchaseTests
         var shopper = new Shopper(server).Funded();
 
         shopper.Buy("bait_shop", "cricket_bait", 1).AssertRefused(HttpStatusCode.NotFound, ErrorCodes.NotFound);
-        shopper.Buy("fishing_bait_store", "diamond_10", 1).AssertRefused(HttpStatusCode.NotFound, ErrorCodes.NotFound);
+        shopper.Buy("bait_store_01", "diamond_10", 1).AssertRefused(HttpStatusCode.NotFound, ErrorCodes.NotFound);
     }
 }

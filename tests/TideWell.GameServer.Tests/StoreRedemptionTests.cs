@@ -48,7 +48,7 @@ public class StoreRedemptionTests
     [Theory]
     [InlineData(Shopper.Free, "chest_store", "chest_gold")]
     [InlineData(Shopper.Free, "cat_box_store", "cat_box")]
-    [InlineData(Shopper.Video, "fishing_bait_store", "cricket_bait")]
+    [InlineData(Shopper.Video, "bait_store_01", "cricket_bait")]
     public void A_content_without_the_flag_is_not_given(string path, string store, string content)
     {
         using var server = TestServer.Start();
@@ -68,7 +68,7 @@ public class StoreRedemptionTests
         var receiver = new Shopper(server, "receiver");
         var receiverName = receiver.Account.Username;
 
-        var sent = buyer.Post(Shopper.Gift, new { store = "fishing_bait_store", content = "cricket_bait", amount = 2, price = "coin", player = receiverName.ToUpperInvariant() })
+        var sent = buyer.Post(Shopper.Gift, new { store = "bait_store_01", content = "cricket_bait", amount = 2, price = "coin", player = receiverName.ToUpperInvariant() })
             .Read<PurchaseStoreItemAsGiftResponse>();
 
         Assert.Equal((receiverName, 60u), (sent.gift!.to, sent.price!.total));
@@ -87,9 +87,9 @@ public class StoreRedemptionTests
     }
 
     [Theory]
-    [InlineData("fishing_bait_store", "cricket_bait", "nobody_here", HttpStatusCode.NotFound, ErrorCodes.NotFound)]
-    [InlineData("fishing_bait_store", "cricket_bait", "self", HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed)]
-    [InlineData("ship_store", "motor_boat", "receiver", HttpStatusCode.Conflict, ErrorCodes.NotAvailable)]
+    [InlineData("bait_store_01", "cricket_bait", "nobody_here", HttpStatusCode.NotFound, ErrorCodes.NotFound)]
+    [InlineData("bait_store_01", "cricket_bait", "self", HttpStatusCode.BadRequest, ErrorCodes.ValidationFailed)]
+    [InlineData("boat_store_01", "motor_boat", "receiver", HttpStatusCode.Conflict, ErrorCodes.NotAvailable)]
     public void A_gift_needs_a_giftable_content_and_another_known_player(string store, string content, string to, HttpStatusCode status, string code)
     {
         using var server = TestServer.Start();

@@ -29,13 +29,13 @@ public class StoreRequestIdTests
     {
         switch (write)
         {
-            case "purchase": return (Shopper.Purchase, new { store = "fishing_bait_store", content = "cricket_bait", amount = 2, price = "coin" });
-            case "gift": return (Shopper.Gift, new { store = "skill_store", content = "skill_shield", amount = 1, price = "coin", player = other.Account.Username });
+            case "purchase": return (Shopper.Purchase, new { store = "bait_store_01", content = "cricket_bait", amount = 2, price = "coin" });
+            case "gift": return (Shopper.Gift, new { store = "skill_store_01", content = "skill_shield", amount = 1, price = "coin", player = other.Account.Username });
             case "free": return (Shopper.Free, new { store = "chest_store", content = "chest_wood" });
             case "video": return (Shopper.Video, new { store = "cat_box_store", content = "cat_box" });
             case "code": return (Shopper.Code, new { code = "TIDEWELL" });
             case "open-gift":
-                Shopper.AssertOk(other.Post(Shopper.Gift, new { store = "skill_store", content = "skill_shield", amount = 1, price = "coin", player = shopper.Account.Username }));
+                Shopper.AssertOk(other.Post(Shopper.Gift, new { store = "skill_store_01", content = "skill_shield", amount = 1, price = "coin", player = shopper.Account.Username }));
                 var gift = shopper.Player.Initialize().Read<InitializeGameResponse>().gifts!.Single();
                 return (Shopper.RedeemGift, new { gift = gift.id });
             case "consume":

@@ -129,7 +129,8 @@ public class SeedCatalogueTests
                 var mission = record.ContainsKey("progress") && record.ContainsKey("rewards");
                 if (!mission && name is not null && type is not null)
                 {
-                    if (type == "store") Assert.Contains(name, typeof(GetStoresResponse).GetFields().Select(f => f.Name));
+                    // A store of the seed lies in the list of its kind, which the stores' reply names.
+                    if (type == "store") Assert.Contains(file == "stores.json" ? keys[0] : name, typeof(GetStoresResponse).GetFields().Select(f => f.Name));
                     else if (Items.Any(i => i.Type == type)) { if (!FixedNames.Contains((name, type))) Expect(name, type); }
                     else if (type != "bundle_iap" && !FixedNames.Contains((name, type))) faults.Add($"{where}: \"{name}\" is of an unknown kind \"{type}\"");
                 }

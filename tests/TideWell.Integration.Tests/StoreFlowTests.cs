@@ -17,7 +17,7 @@ public class StoreFlowTests
         var start = game.ReadWhole(GameCalls.InitializeGame());
         var coins = Balance(start, "coin");
 
-        var bought = game.ReadWhole(SessionCalls.Purchase("fishing_bait_store", "cricket_bait", 1, "coin"));
+        var bought = game.ReadWhole(SessionCalls.Purchase("bait_store_01", "cricket_bait", 1, "coin"));
         var video = game.ReadWhole(SessionCalls.RedeemVideoStoreItem("cat_box_store", "cat_box"));
         var chest = game.ReadWhole(SessionCalls.RedeemFreeStoreItem("chest_store", "chest_wood"));
         var box = game.ReadWhole(SessionCalls.ConsumeItem("cat_box"));
@@ -75,7 +75,7 @@ public class StoreFlowTests
         game.Run(SessionCalls.SignInPlayer());
         game.ReadWhole(GameCalls.InitializeGame());
         game.ReadWhole(SessionCalls.RedeemCode("WELCOME"));
-        var sent = game.ReadWhole(SessionCalls.PurchaseStoreItemAsGift("skill_store", "skill_shield", 1, "coin", receiver));
+        var sent = game.ReadWhole(SessionCalls.PurchaseStoreItemAsGift("skill_store_01", "skill_shield", 1, "coin", receiver));
 
         game.UseInstall("receiver");
         game.Run(SessionCalls.SignInPlayer());

@@ -9,7 +9,7 @@ namespace TideWell.Engine.Hosting;
 /// <summary>
 /// One frame, in this order: input; pending Starts; the systems hooked on <see cref="InputReceived"/>; 0..n fixed steps (FixedUpdate, then the systems hooked on
 /// <see cref="FixedStepSimulated"/>); Start and Update; due waits, async continuations and
-/// routines; LateUpdate and <see cref="LateUpdateFinished"/>; draw; end-of-frame destroys and
+/// routines; LateUpdate, <see cref="LateUpdateFinished"/> and <see cref="PlacementFinished"/>; draw; end-of-frame destroys and
 /// scene loads; the quit hooks once quitting has started.
 /// </summary>
 public static class FrameLoop
@@ -22,6 +22,9 @@ public static class FrameLoop
 
     /// <summary>Engine systems that run after LateUpdate (follow cameras).</summary>
     public static event Action? LateUpdateFinished;
+
+    /// <summary>Systems that read where things ended up this frame, cameras included (UI that follows world objects), just before the draw.</summary>
+    public static event Action? PlacementFinished;
 
     public static void RunFrame(float unscaledDeltaSeconds, InputFrame? input = null, Action? draw = null)
     {
@@ -50,6 +53,7 @@ public static class FrameLoop
         MainThread.Drain();
         ObjectRegistry.RunLateUpdates();
         LateUpdateFinished?.Invoke();
+        PlacementFinished?.Invoke();
         draw?.Invoke();
         ObjectRegistry.ProcessPendingDestroys();
         SceneManager.ProcessPendingLoad();

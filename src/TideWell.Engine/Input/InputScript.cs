@@ -16,6 +16,7 @@ namespace TideWell.Engine.Input;
 /// 20 scroll 0 -1         turn the wheel
 /// 30 key Backspace       press a key for one frame (a KeyCode name)
 /// 31 text hello world    type text
+/// 40 screenshot a.png    write that frame, once drawn, as a PNG file (the path may hold spaces)
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -46,12 +47,21 @@ public sealed class InputScript
             if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
                 throw new FormatException($"Input script line {i + 1}: expected a frame number from 1 and an event.");
             var kind = parts[1];
-            var arguments = kind == "text" ? [TextAfterKind(line, kind)] : parts[2..];
+            var arguments = kind is "text" or "screenshot" ? [TextAfterKind(line, kind)] : parts[2..];
             Check(kind, arguments, i + 1);
             script._events.Add((frame, i + 1, kind, arguments));
         }
         script._events.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Line.CompareTo(b.Line));
         return script;
+    }
+
+    /// <summary>The file the drawn frame is to be written to, when the script asks for one then; the last one asked wins.</summary>
+    public string? ScreenshotAt(int frame)
+    {
+        string? file = null;
+        foreach (var (at, _, kind, arguments) in _events)
+            if (at == frame && kind == "screenshot") file = arguments[0];
+        return file;
     }
 
     /// <summary>The devices' state for this frame as the script has it.</summary>
@@ -106,6 +116,7 @@ public sealed class InputScript
             "down" or "up" => arguments.Length == 0,
             "key" => arguments.Length == 1 && Enum.TryParse<KeyCode>(arguments[0], out _),
             "text" => true,
+            "screenshot" => arguments[0].Length > 0,
             _ => false,
         };
         if (!ok) throw new FormatException($"Input script line {line}: '{kind} {string.Join(' ', arguments)}' is not a known event with fitting arguments.");

@@ -11,4 +11,5 @@ public enum DrawKind
     Line,
     Triangles,
     Clip,
+    HoleFade,
 }

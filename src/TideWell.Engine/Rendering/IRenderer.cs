@@ -40,4 +40,12 @@ public interface IRenderer
 
     /// <summary>A polyline through the points, <paramref name="width"/> pixels wide.</summary>
     void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color);
+
+    /// <summary>
+    /// The rectangle in <paramref name="color"/> except inside the <paramref name="holes"/> (at most
+    /// <see cref="HoleFade.MaxHoles"/> are drawn): each is (xMin, yMin, xMax, yMax) in the rectangle's
+    /// own 0-1 coordinates, y up, and its edge fades in over <paramref name="smoothness"/> of the
+    /// rectangle's height; <paramref name="aspect"/> (width over height) keeps that band even.
+    /// </summary>
+    void DrawHoleFade(Rect rect, Color color, ReadOnlySpan<Vector4> holes, float smoothness, float aspect);
 }

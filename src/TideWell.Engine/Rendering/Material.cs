@@ -1,15 +1,17 @@
+using System.Numerics;
 using TideWell.Engine.Mathematics;
 
 namespace TideWell.Engine.Rendering;
 
 /// <summary>
-/// A bag of named colours and floats read by a <see cref="Shader"/>. <see cref="HasProperty"/>
+/// A bag of named colours, floats and vector arrays read by a <see cref="Shader"/>. <see cref="HasProperty"/>
 /// tells whether the shader declares a name; values set under other names are kept but not drawn.
 /// </summary>
 public sealed class Material
 {
     private readonly Dictionary<string, Color> _colors = [];
     private readonly Dictionary<string, float> _floats = [];
+    private readonly Dictionary<string, Vector4[]> _vectorArrays = [];
 
     public Material(Shader shader)
     {
@@ -19,6 +21,7 @@ public sealed class Material
         {
             if (value is Color color) _colors[property] = color;
             else if (value is float number) _floats[property] = number;
+            else if (value is Vector4[] vectors) _vectorArrays[property] = (Vector4[])vectors.Clone();
         }
     }
 
@@ -29,6 +32,7 @@ public sealed class Material
         name = source.name;
         _colors = new Dictionary<string, Color>(source._colors);
         _floats = new Dictionary<string, float>(source._floats);
+        _vectorArrays = source._vectorArrays.ToDictionary(pair => pair.Key, pair => (Vector4[])pair.Value.Clone());
     }
 
     public Shader shader { get; }
@@ -51,4 +55,10 @@ public sealed class Material
     public void SetInt(string property, int value) => _floats[property] = value;
 
     public int GetInt(string property) => (int)MathF.Round(GetFloat(property));
+
+    /// <summary>Keeps a copy of the vectors under the name.</summary>
+    public void SetVectorArray(string property, ReadOnlySpan<Vector4> values) => _vectorArrays[property] = values.ToArray();
+
+    /// <summary>The vectors set under the name; none when nothing is.</summary>
+    public ReadOnlySpan<Vector4> GetVectorArray(string property) => _vectorArrays.TryGetValue(property, out var values) ? values : [];
 }

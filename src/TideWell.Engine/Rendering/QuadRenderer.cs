@@ -1,5 +1,6 @@
 using System.Numerics;
 using TideWell.Engine.Cameras;
+using TideWell.Engine.Mathematics;
 
 namespace TideWell.Engine.Rendering;
 
@@ -11,6 +12,21 @@ namespace TideWell.Engine.Rendering;
 public sealed class QuadRenderer : WorldRenderable
 {
     public Material material { get; set; } = new(Shader.Find(Shader.UnlitColor));
+
+    /// <summary>The world box around the quad, after the whole transform; valid while disabled.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var matrix = transform.localToWorldMatrix;
+            var a = Vector2.Transform(new Vector2(-0.5f, -0.5f), matrix);
+            var b = Vector2.Transform(new Vector2(0.5f, -0.5f), matrix);
+            var c = Vector2.Transform(new Vector2(0.5f, 0.5f), matrix);
+            var d = Vector2.Transform(new Vector2(-0.5f, 0.5f), matrix);
+            var z = transform.position.Z;
+            return Bounds.MinMax(new Vector3(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), z), new Vector3(Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)), z));
+        }
+    }
 
     protected override void Draw(IRenderer renderer, OrthographicProjection projection)
     {

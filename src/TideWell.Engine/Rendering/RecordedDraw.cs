@@ -18,6 +18,7 @@ public readonly record struct RecordedDraw(DrawKind kind, string name, Rect area
         DrawKind.Quad => $"quad {area}",
         DrawKind.Triangles => $"triangles {name}",
         DrawKind.Clip => $"clip {area}",
+        DrawKind.HoleFade => $"hole fade {area}",
         _ => $"line {area}",
     };
 

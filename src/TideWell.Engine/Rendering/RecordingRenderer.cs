@@ -7,8 +7,12 @@ namespace TideWell.Engine.Rendering;
 public sealed class RecordingRenderer : IRenderer
 {
     private readonly List<RecordedDraw> _draws = [];
+    private readonly List<RecordedHoleFade> _holeFades = [];
 
     public IReadOnlyList<RecordedDraw> Draws => _draws;
+
+    /// <summary>The last frame's hole fades with their holes, in draw order (each is also one of <see cref="Draws"/>).</summary>
+    public IReadOnlyList<RecordedHoleFade> HoleFades => _holeFades;
 
     /// <summary>The last frame's draws as short texts, such as "rect ..." or "sprite coin".</summary>
     public IEnumerable<string> Calls => _draws.Select(d => d.ToString());
@@ -16,6 +20,7 @@ public sealed class RecordingRenderer : IRenderer
     public void BeginFrame()
     {
         _draws.Clear();
+        _holeFades.Clear();
         ClipRect = null;
     }
 
@@ -53,4 +58,10 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color) =>
         _draws.Add(new RecordedDraw(DrawKind.Line, "", RecordedDraw.Enclose(points), color));
+
+    public void DrawHoleFade(Rect rect, Color color, ReadOnlySpan<Vector4> holes, float smoothness, float aspect)
+    {
+        _draws.Add(new RecordedDraw(DrawKind.HoleFade, "", rect, color));
+        _holeFades.Add(new RecordedHoleFade(rect, color, holes.ToArray(), smoothness, aspect));
+    }
 }

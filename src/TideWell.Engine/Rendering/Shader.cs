@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 
@@ -13,6 +15,7 @@ public sealed class Shader
     public const string Water = "TideWell/Water";
     public const string Background = "TideWell/Background";
     public const string UIOutline = "UI/Outline";
+    public const string UITutorialFade = "UI/TutorialFade";
 
     private static readonly Dictionary<string, Shader> BuiltIn = new()
     {
@@ -25,6 +28,11 @@ public sealed class Shader
         [Background] = new(Background, new() { ["_Color01"] = Color.white, ["_Color02"] = Color.gray, ["_Color03"] = Color.black, ["_Horizon"] = 0.5f }, BackgroundStops),
         // UI images: an outline "OutlineTickness" canvas units wide in "OutlineColor" around the shape (drawn by the image).
         [UIOutline] = new(UIOutline, new() { ["OutlineTickness"] = 0f, ["OutlineColor"] = Color.black }, static _ => [new(0, Color.white), new(1, Color.white)]),
+        // UI images: the colour everywhere but inside the first "_HolesLength" rectangles of "_Holes"
+        // (xMin, yMin, xMax, yMax in the image's 0-1 coordinates), softened over "_Smoothness" (drawn by the image).
+        [UITutorialFade] = new(UITutorialFade,
+            new() { ["_Holes"] = new Vector4[HoleFade.MaxHoles], ["_HolesLength"] = 0f, ["_Smoothness"] = 0.01f, ["_Aspect"] = 1f },
+            static _ => [new(0, Color.white), new(1, Color.white)]),
     };
 
     private readonly Func<Material, ColorStop[]> _stops;
@@ -38,7 +46,7 @@ public sealed class Shader
 
     public string name { get; }
 
-    /// <summary>The declared properties and their defaults: a <see cref="Color"/> or a float each.</summary>
+    /// <summary>The declared properties and their defaults: a <see cref="Color"/>, a float or a <see cref="Vector4"/> array each.</summary>
     public IReadOnlyDictionary<string, object> properties { get; }
 
     /// <summary>A built-in shader by name; unknown names log an error and give the flat-colour shader.</summary>
@@ -48,6 +56,9 @@ public sealed class Shader
         Log.Error($"There is no shader named '{name}'; using {UnlitColor}.");
         return BuiltIn[UnlitColor];
     }
+
+    /// <summary>A built-in shader by name, or none.</summary>
+    public static bool TryFind(string name, [NotNullWhen(true)] out Shader? shader) => BuiltIn.TryGetValue(name, out shader);
 
     internal ColorStop[] Stops(Material material) => _stops(material);
 

@@ -18,7 +18,8 @@ public sealed partial class PlayerController
     public const float BOAT_SOUND_FADE_SECONDS = 1f;
 
     /// <summary>
-    /// The boat follows a touch that lands on neither the water nor a selected UI element while no
+    /// The boat follows a touch that lands on neither the water nor a selected UI element, and did not
+    /// begin on the UI, while no
     /// movement-locking view is open and play input is allowed: left of the screen's middle it goes
     /// left, from the middle on right. The boat sound plays while it is driven and fades as soon as
     /// it is not (a released mouse button is no longer "input active", so the release itself is never
@@ -43,7 +44,8 @@ public sealed partial class PlayerController
         && BoatInteractuable
         && !TouchesWater()
         && Interactuable
-        && EventSystem.current.currentSelectedGameObject is null;
+        && EventSystem.current.currentSelectedGameObject is null
+        && !TouchUtilities.PressBeganOverUi;
 
     private bool TouchesWater() =>
         InGameManager.Camera is { } camera && TouchUtilities.IsTouchColliding(camera, TOUCH_SCOPE, out _, waterMask);

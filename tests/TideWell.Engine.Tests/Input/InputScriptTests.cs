@@ -38,9 +38,22 @@ public sealed class InputScriptTests
     [InlineData("3 jump")]
     [InlineData("3 move 1")]
     [InlineData("3 key NoSuchKey")]
+    [InlineData("3 screenshot")]
     public void A_bad_line_is_an_error_naming_its_number(string line)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse($"1 down\n{line}"));
         Assert.Contains("line 2", error.Message);
+    }
+
+    [Fact]
+    public void A_screenshot_is_asked_at_its_frame_only_with_its_whole_path_and_moves_nothing()
+    {
+        var script = InputScript.Parse("2 move 10 20\n5 screenshot /tmp/my shots/a.png # the first\n5 screenshot b.png\n");
+
+        Assert.Null(script.ScreenshotAt(4));
+        Assert.Equal("b.png", script.ScreenshotAt(5));
+        Assert.Equal("/tmp/my shots/a.png", InputScript.Parse("5 screenshot /tmp/my shots/a.png").ScreenshotAt(5));
+        script.Frame(2);
+        Assert.Equal(new Vector2(10, 20), script.Frame(5).MouseInWindow);
     }
 }

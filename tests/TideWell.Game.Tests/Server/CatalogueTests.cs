@@ -15,12 +15,12 @@ public class CatalogueTests : ServerTest
 
     public static TheoryData<Case> Operations() =>
     [
-        new("PurchaseStoreItem", () => Corvane.PurchaseStoreItem("cat_store", "c1", 1, "diamond"), "POST", "/catalogs/stores/purchase",
-            """{"store":"cat_store","content":"c1","amount":1,"price":"diamond"}"""),
+        new("PurchaseStoreItem", () => Corvane.PurchaseStoreItem("cat_store_01", "c1", 1, "diamond"), "POST", "/catalogs/stores/purchase",
+            """{"store":"cat_store_01","content":"c1","amount":1,"price":"diamond"}"""),
         new("Purchase", () => Corvane.Purchase("chest_store", "wood", 3, "coin"), "POST", "/catalogs/stores/purchase",
             """{"store":"chest_store","content":"wood","amount":3,"price":"coin"}"""),
-        new("PurchaseStoreItemAsGift", () => Corvane.PurchaseStoreItemAsGift("hat_store", "h1", 2, "coin", "friend"), "POST", "/catalogs/stores/purchase/gift",
-            """{"store":"hat_store","content":"h1","amount":2,"price":"coin","player":"friend"}"""),
+        new("PurchaseStoreItemAsGift", () => Corvane.PurchaseStoreItemAsGift("hat_store_01", "h1", 2, "coin", "friend"), "POST", "/catalogs/stores/purchase/gift",
+            """{"store":"hat_store_01","content":"h1","amount":2,"price":"coin","player":"friend"}"""),
         new("RedeemFreeStoreItem", () => Corvane.RedeemFreeStoreItem("chest_store", "wood_free"), "POST", "/catalogs/stores/redeem/free",
             """{"store":"chest_store","content":"wood_free"}"""),
         new("RedeemVideoStoreItem", () => Corvane.RedeemVideoStoreItem("mining_store", "diamond_mining"), "POST", "/catalogs/stores/redeem/video",

@@ -46,7 +46,7 @@ public class LoopbackTests : ServerTest
         });
 
         var signIn = RunReal(ApiController.SignInPlayer());
-        var purchase = RunReal(ApiController.Purchase("cat_store", "c1", 1, "coin"));
+        var purchase = RunReal(ApiController.Purchase("cat_store_01", "c1", 1, "coin"));
 
         Assert.True(signIn!.success);
         Assert.Equal(40u, purchase!.data!.price!.total);
@@ -54,7 +54,7 @@ public class LoopbackTests : ServerTest
         Assert.Equal(2, seen.Length);
         Assert.Equal(("POST", "tidewell-local-key", null), (seen[0].Method, seen[0].ApiKey, seen[0].Authorization));
         Assert.StartsWith("{\"customId\":\"", seen[0].Body);
-        Assert.Equal("""{"store":"cat_store","content":"c1","amount":1,"price":"coin"}""", seen[1].Body);
+        Assert.Equal("""{"store":"cat_store_01","content":"c1","amount":1,"price":"coin"}""", seen[1].Body);
         Assert.Equal("application/json", seen[1].ContentType?.Split(';')[0]);
     }
 

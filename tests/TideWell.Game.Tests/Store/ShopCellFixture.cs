@@ -127,7 +127,7 @@ internal sealed class ShopCellFixture
             c.OwnedAtBuild = owned;
             c.Unique = unique;
         });
-        cell.SetContent(content, "fishing_rod_store", Panel);
+        cell.SetContent(content, "rod_store_01", Panel);
         return cell;
     }
 

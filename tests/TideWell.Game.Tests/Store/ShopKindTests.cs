@@ -138,7 +138,7 @@ public sealed class ShopKindTests : GameTest
     {
         var boat = ShopCellTemplates.Build<UI_BoatShopItem>(_shop.Canvas);
         Host.Step();
-        boat.SetContent(new StoreContent { name = "sail_bundle", isNotOwned = true }, "ship_store", _shop.Panel, [new ShipStore.BundleInfo { bundle = "sail_bundle", itemName = "sailboat" }]);
+        boat.SetContent(new StoreContent { name = "sail_bundle", isNotOwned = true }, "boat_store_01", _shop.Panel, [new ShipStore.BundleInfo { bundle = "sail_bundle", itemName = "sailboat" }]);
         Assert.Equal(("SHIPS", "sailboat"), (boat.nameLocalizedEvent!.entry.TableReference, boat.nameLocalizedEvent.entry.TableEntryReference));
         Assert.Equal("sea", boat.worldLocalizedEvent!.entry.TableEntryReference);
         Assert.True(boat.Owned);
@@ -146,7 +146,7 @@ public sealed class ShopKindTests : GameTest
 
         var lost = ShopCellTemplates.Build<UI_BoatShopItem>(_shop.Canvas);
         Host.Step();
-        lost.SetContent(new StoreContent { name = "ferry" }, "ship_store", _shop.Panel, null);
+        lost.SetContent(new StoreContent { name = "ferry" }, "boat_store_01", _shop.Panel, null);
 
         Assert.Equal(3, Host.Logs.Lines.Count(l => l.Message == "Boat Item with not found in bundle."));
         Assert.Equal("ui_star", lost.icon!.sprite!.name);
@@ -159,19 +159,19 @@ public sealed class ShopKindTests : GameTest
     {
         _shop.Data.stores = new GetStoresResponse
         {
-            ship_store = [new ShipStore { name = "ship_store", customData = new() { bundles = [new() { bundle = "b1", itemName = "sailboat" }] } }],
+            ship_store = [new ShipStore { name = "boat_store_01", customData = new() { bundles = [new() { bundle = "b1", itemName = "sailboat" }] } }],
             cat_box_store = [new CatBoxStore { name = "cat_box_store", customData = new() { bundles = [new() { bundle = "cat_box", itemName = "cat_box" }] } }],
         };
         var boats = ShopPanelObject.Create<UI_BoatShopPanel>(_shop.Canvas, "Boats", ShopCellTemplates.For<UI_BoatShopItem>(), new(1000, 1200));
         var boxes = ShopPanelObject.Create<UI_CatBoxShopPanel>(_shop.Canvas, "Boxes", ShopCellTemplates.For<UI_CatBoxItem>(), new(1000, 1200));
         Host.Step();
 
-        boats.SetContents([new StoreContent { name = "b1" }], "ship_store", 0);
+        boats.SetContents([new StoreContent { name = "b1" }], "boat_store_01", 0);
         boxes.SetContents([new StoreContent { name = "cat_box" }], "cat_box_store", 0);
 
         Assert.True(Assert.IsType<UI_BoatShopItem>(Assert.Single(boats.Slots)).Owned);
         Assert.Same(boats, ((UI_BoatShopItem)boats.Slots[0]).BoatShopPanel);
-        Assert.Equal("ship_store", boats.Store);
+        Assert.Equal("boat_store_01", boats.Store);
         Assert.Equal("", boxes.Store);
         Assert.Equal("cat_box", Assert.Single(((UI_CatBoxItem)boxes.Slots[0]).bundlesInfo).itemName);
     }
@@ -251,7 +251,7 @@ public sealed class ShopKindTests : GameTest
         {
             var boat = ShopCellTemplates.Build<UI_BoatShopItem>(_shop.Canvas);
             Host.Step();
-            boat.SetContent(content, "ship_store", _shop.Panel, bundles);
+            boat.SetContent(content, "boat_store_01", _shop.Panel, bundles);
             Check(boat, "SHIPS", bundles.First(b => b.bundle == content.name).itemName!);
         }
 

@@ -162,14 +162,16 @@ public sealed class FishingRodManager : Behaviour
     internal float RodSpeed() => CalculateRodSpeed(FishingRodItem?.Level ?? 1);
 
     /// <summary>
-    /// A cast: the rod may be used, no UI element is selected, and the finger rests on the rod's touch
-    /// area. The re-cast while reeling asks the same, so a press on a dialog over the water never casts.
+    /// A cast: the rod may be used, no UI element is selected, the press did not begin on the UI, and
+    /// the finger rests on the rod's touch area. The re-cast while reeling asks the same, so a press on
+    /// a dialog or the tutorial's dimming over the water never casts.
     /// </summary>
     internal bool CastTouched() =>
         Interactuable
         && Available
         && InputHandler.IsInputStationary
         && EventSystem.current.currentSelectedGameObject is null
+        && !TouchUtilities.PressBeganOverUi
         && InGameManager.Camera is { } camera
         && TouchUtilities.IsTouchColliding(camera, TOUCH_SCOPE, out _, moveLayerMask);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using TideWell.Engine.Cameras;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Physics;
+using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Foundation.Touch;
@@ -29,6 +30,13 @@ public static class TouchUtilities
         HitBuffer[0] = default;
         return collider is not null;
     }
+
+    /// <summary>
+    /// Whether the press now held began over a UI raycast target (a button, an open window, the
+    /// tutorial's dimming): such a press belongs to the UI and the world ignores it while it lasts.
+    /// Hidden views let presses through, so their targets never count.
+    /// </summary>
+    public static bool PressBeganOverUi => EventSystem.current.pointer is { pressed: true } pointer && pointer.pointerPressRaycast.isValid;
 
     /// <summary>Right from the middle of the screen on (the middle itself included), else left.</summary>
     public static short HorizontalLocation() =>

@@ -5,15 +5,14 @@ using TideWell.Game.Hud.Contracts;
 namespace TideWell.Game.Hud.Bar;
 
 /// <summary>
-/// The HUD's main button bar. The starting tutorial locks and unlocks every button but the
-/// ads removal at once. The lock is a canvas group of its own on each button, so it never writes
-/// a button's state: unlocking gives back what each button was at the lock, and a button made
-/// interactable (or not) during the lock, such as the ranking once rankings load, keeps that write.
+/// The HUD's main button bar. The starting tutorial locks and unlocks at once the buttons the
+/// HUD's values list (the bar's but the ads removal, and those of later screens, such as the piggy
+/// bank's). The lock is a <see cref="ButtonLock"/> on each button, so it never writes a button's
+/// state: unlocking gives back what each button was at the lock, and a button made interactable
+/// (or not) during the lock, such as the ranking once rankings load, keeps that write.
 /// </summary>
 public sealed class UI_Principal : Behaviour, IUI_Principal
 {
-    private readonly List<CanvasGroup> lockGroups = [];
-
     public Button inventoryButton { get; set; } = null!;
 
     public Button lootBoxesButton { get; set; } = null!;
@@ -83,18 +82,12 @@ public sealed class UI_Principal : Behaviour, IUI_Principal
 
     IUI_DoubleFish IUI_Principal.doubleFishButton => doubleFishView;
 
-    /// <summary>The fourteen buttons the tutorial lock covers, in field order.</summary>
-    public IEnumerable<Button> LockableButtons =>
-    [
-        inventoryButton, lootBoxesButton, storesButton, rankingButton, fishDiaryButton, miningButton, doubleFishButton,
-        doubleCoinsButton, offersButton, giftButton, ticketButton, coinsButton, diamondsButton, levelButton,
-    ];
+    /// <summary>The buttons the starting tutorial's lock covers, filled from the HUD's values once the scene stands.</summary>
+    public List<Button> LockableButtons { get; } = [];
 
-    /// <summary>False locks the fourteen buttons; true lifts the lock. The ads removal button is never touched.</summary>
+    /// <summary>False locks the listed buttons; true lifts the lock.</summary>
     public void SetAllButtonsinteractuable(bool value)
     {
-        if (lockGroups.Count == 0)
-            foreach (var button in LockableButtons.Where(IsLive)) lockGroups.Add(button.gameObject.AddComponent<CanvasGroup>());
-        foreach (var group in lockGroups.Where(IsLive)) group.interactable = value;
+        foreach (var button in LockableButtons.Where(IsLive)) ButtonLock.Set(button, value);
     }
 }

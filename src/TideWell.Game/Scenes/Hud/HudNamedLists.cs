@@ -3,6 +3,7 @@ using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
 using TideWell.Game.Hud;
+using TideWell.Game.Hud.Bar;
 
 namespace TideWell.Game.Scenes.Hud;
 
@@ -20,12 +21,15 @@ public sealed class HudNamedLists : Behaviour
 
     public IReadOnlyList<string> alphaExceptionButtons { get; set; } = [];
 
+    public IReadOnlyList<string> tutorialLockButtons { get; set; } = [];
+
     protected override void Start()
     {
         if (!IsLive(hub)) return;
         foreach (var view in Resolve<View>(viewsToLockMovement)) hub!.viewsToLockMovement.Add(view);
         foreach (var button in Resolve<Button>(buttonsToLockUnderwater)) hub!.AddButtonToLockUnderwater(button);
         foreach (var button in Resolve<Button>(alphaExceptionButtons)) hub!.alphaExceptionButtons.Add(CanvasGroup.GetOrAdd(button.gameObject));
+        if (hub!.uiPrincipal is UI_Principal bar) bar.LockableButtons.AddRange(Resolve<Button>(tutorialLockButtons));
     }
 
     private static IEnumerable<T> Resolve<T>(IReadOnlyList<string> names) where T : Component

@@ -112,11 +112,13 @@ public sealed class HudScreen : IScreenBuilder
             l.viewsToLockMovement = values.viewsToLockMovement;
             l.buttonsToLockUnderwater = values.buttonsToLockUnderwater;
             l.alphaExceptionButtons = values.alphaExceptionButtons;
+            l.tutorialLockButtons = values.tutorialLockButtons;
         });
         return hudCanvas.gameObject;
     }
 
-    private static Canvas Canvas(string name, int order, Transform? parent)
+    /// <summary>A root canvas of the given sorting order under the piece's parent.</summary>
+    internal static Canvas Canvas(string name, int order, Transform? parent)
     {
         var canvas = UiFactory.Canvas(name, sortingOrder: order);
         canvas.transform.SetParent(parent, worldPositionStays: false);

@@ -15,6 +15,9 @@ public sealed class HudScreenValues : DataAsset
     /// <summary>Names of the locked buttons that keep their alpha.</summary>
     public required List<string> alphaExceptionButtons;
 
+    /// <summary>Names of the buttons the starting tutorial locks while it runs.</summary>
+    public required List<string> tutorialLockButtons;
+
     /// <summary>The change label's colour for a gain of coins and of diamonds.</summary>
     public required Color coinsAnimatedColor;
 

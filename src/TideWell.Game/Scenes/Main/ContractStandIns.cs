@@ -36,7 +36,6 @@ public sealed class ContractStandIns : IScreenBuilder
             var hud = Hud = new StandInHud(transform);
             var screens = Screens = new StandInScreens();
             SkillsGrid.Instance = hud;
-            TutorialManager.Instance = hud;
             UI_FishNetSkill.Instance = hud.FishNet;
             UI_CatsCrew.Instance = screens;
         }
@@ -44,7 +43,6 @@ public sealed class ContractStandIns : IScreenBuilder
         protected override void OnDestroy()
         {
             if (SkillsGrid.Instance == Hud) SkillsGrid.Instance = null;
-            if (TutorialManager.Instance == Hud) TutorialManager.Instance = null;
             if (UI_FishNetSkill.Instance == Hud?.FishNet) UI_FishNetSkill.Instance = null;
             if (UI_CatsCrew.Instance == Screens) UI_CatsCrew.Instance = null;
         }

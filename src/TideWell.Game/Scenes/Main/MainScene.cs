@@ -39,6 +39,7 @@ public static class MainScene
         ScreenBuilder.Of<PlayerProfile>(),
         ScreenBuilder.Of<WorldMap>(),
         ScreenBuilder.Of<Settings>(),
+        ScreenBuilder.Of<TutorialScreen>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),
         ScreenBuilder.Of<LoadingScreen>(),

@@ -3,6 +3,7 @@ using TideWell.Engine.Physics;
 using TideWell.Game.Fishing.Cameras;
 using TideWell.Game.Foundation.ClockSystem;
 using TideWell.Game.Hud.Contracts;
+using TideWell.Game.Hud.Tutorial;
 using TideWell.Game.Player;
 using TideWell.Game.Player.PowerUps;
 using TideWell.Game.Player.Skills;
@@ -12,8 +13,9 @@ namespace TideWell.Game.Scenes.Player;
 /// <summary>
 /// The local player as a piece of "Main": its skills and power-ups, wired to the HUD's power-up
 /// views, then the player controller with its values, the world's camera controller and game
-/// clock; the controller takes the skills and power-ups when it is created. It builds nothing more
-/// until the world is set up. Comes after the HUD.
+/// clock; the controller takes the skills and power-ups when it is created; then the helper that
+/// starts the tutorials on the player's first times. It builds nothing more until the world is set
+/// up. Comes after the HUD.
 /// </summary>
 public sealed class PlayerPiece : IScreenBuilder
 {
@@ -43,6 +45,7 @@ public sealed class PlayerPiece : IScreenBuilder
             controller.cameraController = EngineObject.FindObjectOfType<CameraController>();
             controller.clock = EngineObject.FindObjectOfType<Clock>();
         });
+        player.AddComponent<PlayerTutorialHelper>();
         return player;
     }
 }

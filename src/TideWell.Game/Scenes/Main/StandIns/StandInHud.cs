@@ -10,10 +10,10 @@ using TideWell.Game.Store.Contracts;
 namespace TideWell.Game.Scenes.Main.StandIns;
 
 /// <summary>
-/// The HUD's parts not built yet, behind the hub's accessors: they draw nothing, no tutorial runs,
-/// and the rest keeps its state for tests.
+/// The HUD's parts not built yet, behind the hub's accessors: they draw nothing and keep their
+/// state for tests.
 /// </summary>
-public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialManager
+public sealed class StandInHud(Transform buttonParent) : ISkillsGrid
 {
     /// <summary>The skill slots put on the quick bar, in order.</summary>
     public List<ItemSlot<Skill>> EquippedSkills { get; } = [];
@@ -55,10 +55,6 @@ public sealed class StandInHud(Transform buttonParent) : ISkillsGrid, ITutorialM
     }
 
     public void RequestEquip(ItemSlot<Skill> slot) => EquippedSkills.Add(slot);
-
-    public void Launch(string tutorial)
-    {
-    }
 
     // A button with no graphic: it takes no press and draws nothing, yet keeps its state.
     private static Button InvisibleButton(Transform parent, string name) => new GameObject(name, parent).AddComponent<Button>();
