@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using TideWell.Engine.Preferences;
 using TideWell.Game.Meta.Settings;
+using TideWell.Game.Player;
 using TideWell.TestSupport;
 
 namespace TideWell.EndToEnd.Tests;
@@ -66,29 +68,28 @@ public class MetaSocialWindowTests
     }
 
     [Fact]
-    public void After_a_catch_the_diary_log_shows_the_caught_fish_in_colour_and_the_others_black()
+    public void The_diary_log_shows_the_fish_the_player_caught_in_colour_and_the_others_black()
     {
-        var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-diary-");
+        var content = ContentWith(state => state["inventory"]!["diary"]![0]!["stats"]!["fish"] = new JsonArray("shrimp", "crab"));
         try
         {
-            var log = DesktopProgram.RunScene(null, 900, ["--seed", "1", "--fixed-step", "--input-script", Script("meta-diary-catch.txt")], folder.FullName).Frame;
+            var log = Run("meta-diary.txt", 520, new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName }, acceptTerms: true);
 
-            // The lagoon's twelve cells, four to a row: coloured where caught, black silhouettes elsewhere.
-            var coloured = 0;
+            // The lagoon's twelve cells, four to a row: the shrimp (second) and the crab (fourth) in colour.
+            var coloured = new List<int>();
             var black = 0;
             for (var cell = 0; cell < 12; cell++)
             {
                 var (left, top) = (45 + cell % 4 * 120, 330 + cell / 4 * 120);
-                if (log.CountPixels(left, left + 80, top, top + 80, IsColourful) > 200) coloured++;
+                if (log.CountPixels(left, left + 80, top, top + 80, IsColourful) > 200) coloured.Add(cell);
                 else if (log.CountPixels(left, left + 80, top, top + 80, IsBlack) > 200) black++;
             }
-            Assert.True(coloured > 0, "no caught fish shows in colour");
-            Assert.Equal(12, coloured + black);
-            Assert.True(black > 6, $"{coloured} cells show in colour");
+            Assert.Equal([1, 3], coloured);
+            Assert.Equal(10, black);
         }
         finally
         {
-            folder.Delete(recursive: true);
+            content.Delete(recursive: true);
         }
     }
 
@@ -117,11 +118,17 @@ public class MetaSocialWindowTests
         }
     }
 
-    private static PngImage Run(string script, int frames, IReadOnlyDictionary<string, string>? environment = null)
+    private static PngImage Run(string script, int frames, IReadOnlyDictionary<string, string>? environment = null, bool acceptTerms = false)
     {
         var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-meta-social-");
         try
         {
+            if (acceptTerms)
+            {
+                var preferences = PreferenceStore.Open(Path.Combine(folder.FullName, PreferenceStore.FileName));
+                preferences.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
+                preferences.Save();
+            }
             return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName, environment).Frame;
         }
         finally
@@ -149,15 +156,21 @@ public class MetaSocialWindowTests
     }
 
     // A copy of the game's content whose start also owns the fjord's motor boat.
-    private static DirectoryInfo ContentWithMotorBoat()
+    private static DirectoryInfo ContentWithMotorBoat() => ContentWith(state =>
     {
-        var copy = ContentCopy.Make();
-        var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
         var ships = state["inventory"]!["ship"]!.AsArray();
         var motorBoat = ships[0]!.DeepClone();
         motorBoat["name"] = "motor_boat";
         ships.Add(motorBoat);
+    });
+
+    // A copy of the game's content with the server's starting state changed.
+    private static DirectoryInfo ContentWith(Action<JsonNode> change)
+    {
+        var copy = ContentCopy.Make();
+        var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
+        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
+        change(state);
         File.WriteAllText(statePath, state.ToJsonString());
         return copy;
     }

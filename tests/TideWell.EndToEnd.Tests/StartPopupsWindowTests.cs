@@ -18,7 +18,7 @@ public class StartPopupsWindowTests
     [Fact]
     public void A_later_launch_opens_the_offers_the_roulette_and_the_username_offer_under_the_offline_rewards_and_renames_the_player()
     {
-        var install = Directory.CreateTempSubdirectory("tidewell-start-popups-");
+        var install = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-start-popups-");
         try
         {
             var first = Launch(FirstDay, "accept.txt", 300, install.FullName).Frame;

@@ -175,7 +175,7 @@ public sealed class FishDiary : IScreenBuilder
         var lore = card.gameObject.AddComponent<Button>();
         var icon = UiFactory.Icon(card.transform, "Icon", null, InfoIconSize);
         Pin(icon.rectTransform, new Vector2(0, 0.5f), new Vector2(30 + InfoIconSize.X / 2, 0));
-        var seal = UiFactory.Icon(card.transform, "Seal", values.sealSprite, SealSize);
+        var seal = UiFactory.Icon(card.transform, "Seal", values.sealSprite, SealSize, UiTheme.Kelp);
         Pin(seal.rectTransform, new Vector2(0, 1), new Vector2(40, -40));
         var name = Line(card.transform, "Name", 0, UiTheme.HeadingSize);
         var binding = name.gameObject.AddComponent<LocalizedLabel>();
