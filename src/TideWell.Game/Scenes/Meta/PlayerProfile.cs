@@ -14,7 +14,7 @@ public sealed class PlayerProfile : IScreenBuilder
 {
     public const string ProfileName = "Player Profile";
 
-    private static readonly Vector2 WindowSize = new(900, 1250);
+    private static readonly Vector2 WindowSize = new(900, 1400);
     private static readonly Vector2 PictureSize = new(300, 300);
     private static readonly Vector2 LineSize = new(800, 80);
 
@@ -26,12 +26,12 @@ public sealed class PlayerProfile : IScreenBuilder
     {
         var canvas = UiFactory.Canvas("Player Profile Canvas", sortingOrder: HudLayers.Dialogs);
         canvas.transform.SetParent(parent, worldPositionStays: false);
-        var (root, window, buttons) = HudDialogs.Frame(canvas.transform, ProfileName, WindowSize, "profile_title", 1000);
+        var (root, window, buttons) = HudDialogs.Frame(canvas.transform, ProfileName, WindowSize, "profile_title", 1100);
         var (cat, hat) = Leaderboard.PlayerPicture(window, PictureSize);
         Leaderboard.Pin(cat.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -260 - PictureSize.Y / 2));
         var username = Line(window, "Username", 0, UiTheme.HeadingSize);
-        Line(window, "Level Caption", 1, UiTheme.BodySize).text = LocalizationManager.GetLocalizedUI("profile_level");
-        var level = Line(window, "Level", 1, UiTheme.BodySize, xOffset: 200);
+        Line(window, "Level Caption", 1, UiTheme.BodySize, xOffset: -70).text = LocalizationManager.GetLocalizedUI("profile_level");
+        var level = Line(window, "Level", 1, UiTheme.BodySize, xOffset: 70);
         var report = UiFactory.Button(buttons, "Report Button", LocalizationManager.GetLocalizedUI("profile_report"), DialogButtons.Size, UiTheme.Coral);
         var close = UiFactory.Button(buttons, "Close Button", LocalizationManager.GetLocalizedUI("reward_close"), DialogButtons.Size, UiTheme.Sea);
         root.AddComponent<UI_PlayerProfile>(p =>
