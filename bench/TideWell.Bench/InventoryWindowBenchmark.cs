@@ -39,7 +39,6 @@ public sealed class InventoryWindowBenchmark : IBenchmark
         holder.worldData = new() { [World] = world };
         holder.player = new PlayerRecord { stats = new PlayerRecord.Stats { ship = "canoe", cat = "ginger_cat", fishingBait = "worm_bait" } };
         holder.playerInventory = EverythingOwned(world);
-        new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(new GameObject("Main").transform);
         var player = new GameObject("Player");
         player.AddComponent<PlayerSkillsController>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using TideWell.Engine.Content;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Preferences;
 
 namespace TideWell.Engine.Localization;
 
@@ -10,9 +11,13 @@ namespace TideWell.Engine.Localization;
 /// locale, then the default locale, and otherwise gives the key itself with one warning per
 /// missing entry. The tables are read the first time anything asks, which also completes the
 /// initialisation operation; a missing or broken locale list faults it and every lookup gives its key.
+/// The locale chosen last is kept in the saved preferences and selected again at the next start.
 /// </summary>
 public static class LocalizationService
 {
+    /// <summary>The saved preference that holds the code of the locale chosen last.</summary>
+    public const string SelectedLocaleKey = "SelectedLocale";
+
     private static readonly HashSet<(string Table, string Key)> Reported = [];
     private static LocalizationOperation? _initialization;
     private static LocalizationDatabase? _database;
@@ -36,8 +41,8 @@ public static class LocalizationService
     public static Locale? DefaultLocale => Database?.DefaultLocale;
 
     /// <summary>
-    /// The language the texts are in; it starts as the default locale. Setting a locale that is
-    /// not available is logged and ignored.
+    /// The language the texts are in; it starts as the locale chosen last, or the default locale.
+    /// Setting a locale that is not available is logged and ignored; an available one is saved.
     /// </summary>
     public static Locale? SelectedLocale
     {
@@ -58,6 +63,8 @@ public static class LocalizationService
             }
             if (available == _selected) return;
             _selected = available;
+            PlayerPrefs.SetString(SelectedLocaleKey, available.Code);
+            PlayerPrefs.Save();
             SelectedLocaleChanged?.Invoke(available);
         }
     }
@@ -117,7 +124,7 @@ public static class LocalizationService
         try
         {
             _database = LocalizationDatabase.Load(ContentFolder ?? ContentPaths.Combine("localization"));
-            _selected = _database.DefaultLocale;
+            _selected = SavedLocale(_database) ?? _database.DefaultLocale;
             _initialization.Succeed();
         }
         catch (Exception error) when (error is InvalidDataException or DirectoryNotFoundException)
@@ -125,6 +132,12 @@ public static class LocalizationService
             Log.Error($"Localisation could not start: {error.Message}");
             _initialization.Fail(error);
         }
+    }
+
+    private static Locale? SavedLocale(LocalizationDatabase database)
+    {
+        var code = PlayerPrefs.GetString(SelectedLocaleKey);
+        return code.Length == 0 ? null : database.Locales.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
     }
 
     static LocalizationService() => StaticResets.Register(typeof(LocalizationService), ResetForTests);

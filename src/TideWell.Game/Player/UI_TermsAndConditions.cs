@@ -67,7 +67,8 @@ public sealed class UI_TermsAndConditions : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    private static void OpenPage(string path) =>
+    /// <summary>Opens a page of the game's web site in the browser.</summary>
+    public static void OpenPage(string path) =>
         Device.OpenURL(AppSettings.Current.GetString(ClientSettings.SiteUrl).TrimEnd('/') + path);
 
     static UI_TermsAndConditions() => StaticResets.Register(typeof(UI_TermsAndConditions), ResetForTests);

@@ -29,5 +29,7 @@ internal sealed class LocalizationFixture : IDisposable
         LocalizationService.ContentFolder = _folder.Path;
     }
 
+    public string Path => _folder.Path;
+
     public void Dispose() => _folder.Dispose();
 }

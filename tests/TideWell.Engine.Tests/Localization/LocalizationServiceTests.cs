@@ -1,6 +1,7 @@
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Localization;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Preferences;
 
 namespace TideWell.Engine.Tests.Localization;
 
@@ -121,5 +122,23 @@ public class LocalizationServiceTests
         Assert.Equal("es", LocalizationService.DefaultLocale!.Code);
         Assert.Equal("Aceptar", LocalizationService.GetLocalizedString("UI", "ok"));
         Assert.True(host.Logs.Contains("The default locale 'de' is not among the locales", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("es", "es")]
+    [InlineData("fr", "en")]
+    public void The_locale_chosen_last_is_selected_at_the_next_start_when_it_is_still_shipped(string saved, string expected)
+    {
+        using var host = new HeadlessHost();
+        using var fixture = new LocalizationFixture();
+        LocalizationService.SelectedLocale = LocalizationService.GetLocale("es");
+        Assert.Equal("es", PlayerPrefs.GetString(LocalizationService.SelectedLocaleKey));
+        PlayerPrefs.SetString(LocalizationService.SelectedLocaleKey, saved);
+
+        // A new start of the service over the same preferences.
+        LocalizationService.ResetForTests();
+        LocalizationService.ContentFolder = fixture.Path;
+
+        Assert.Equal(expected, LocalizationService.SelectedLocale!.Code);
     }
 }

@@ -77,6 +77,9 @@ public abstract class RunDialogsTest : GameTest
 
     protected bool RefuseUploads { get; set; }
 
+    /// <summary>Uploads of the queued actions get no reply.</summary>
+    protected bool DropUploads { get; set; }
+
     protected static IEnumerable<PlayerActions.SyncAction> Queued => ActionsSyncronizer.PlayerActions?.actions ?? [];
 
     protected List<string> Paths => [.. Transport.Requests.Select(r => new Uri(r.Url).AbsolutePath)];
@@ -108,6 +111,7 @@ public abstract class RunDialogsTest : GameTest
 
     private ScriptedHttpTransport.Reply Answer(HttpRequestData request) => new Uri(request.Url).AbsolutePath switch
     {
+        Wire.SyncActions when DropUploads => ScriptedHttpTransport.Reply.NoConnection(),
         Wire.SyncActions when RefuseUploads => ScriptedHttpTransport.Reply.Status(409, Refusal),
         Wire.SyncActions => ScriptedHttpTransport.Reply.Ok("""{"success":true,"status":"ok","data":{},"error":null}"""),
         Wire.PurchaseStoreItem or Wire.RedeemFreeStoreItem or Wire.RedeemVideoStoreItem => StoreReply ?? ScriptedHttpTransport.Reply.Never(),

@@ -6,7 +6,6 @@ using TideWell.Engine.Timing;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes;
 using TideWell.Game.Scenes.Main;
-using TideWell.Game.Scenes.Main.StandIns;
 
 namespace TideWell.Game.Tests.Player;
 
@@ -33,7 +32,6 @@ public abstract class MainSceneTest : PlayerCoreTest
     protected static DataController Data => DataController.Instance!;
 
 
-    protected static StandInScreens Screens => FindInScene<ContractStandIns.StandInRegistry>().Screens!;
 
     protected static void AcceptedBefore() => PlayerPrefs.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
 

@@ -27,7 +27,6 @@ public static class MainScene
     [
         ScreenBuilder.Of<CoreServices>(),
         ScreenBuilder.Of<FishingWorldScreen>(),
-        ScreenBuilder.Of<ContractStandIns>(),
         // The HUD before the player: the player's parts reach the hub's accessors without a check.
         ScreenBuilder.Of<HudScreen>(),
         ScreenBuilder.Of<StoreScreen>(),
@@ -40,6 +39,11 @@ public static class MainScene
         ScreenBuilder.Of<ChangeUsername>(),
         ScreenBuilder.Of<CatsCrew>(),
         ScreenBuilder.Of<Missions>(),
+        ScreenBuilder.Of<FishDiary>(),
+        ScreenBuilder.Of<Leaderboard>(),
+        ScreenBuilder.Of<PlayerProfile>(),
+        ScreenBuilder.Of<WorldMap>(),
+        ScreenBuilder.Of<Settings>(),
         ScreenBuilder.Of<TutorialScreen>(),
         ScreenBuilder.Of<PlayerPiece>(),
         ScreenBuilder.Of<NotificationScreen>(),

@@ -9,7 +9,6 @@ using TideWell.Game.Hud.Contracts;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Main;
-using TideWell.Game.Scenes.Main.StandIns;
 using TideWell.Game.Scenes.Player;
 using TideWell.Game.Tests.Fishing;
 using TideWell.Protocol.Json;
@@ -33,7 +32,6 @@ public abstract class PlayerControllerTest : FishingTest
         WorldData = Seed<GetWorldDataResponse>("worlds", "sunny_lagoon.json");
         AC_Manager.FishingBaitItem = GameData.fishing_bait!;
         new GameObject(nameof(ActionsSyncronizer)).AddComponent<ActionsSyncronizer>();
-        Registry = new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(null);
         Hub = UI_Main.Instance!;
         GlobalObservable.Register<uint>(PlayerController.FishCapturedMessage, level => FishCapturedLevels.Add(level));
@@ -49,10 +47,7 @@ public abstract class PlayerControllerTest : FishingTest
 
     protected GetWorldDataResponse WorldData { get; }
 
-    protected ContractStandIns.StandInRegistry Registry { get; }
-
-    /// <summary>The HUD's parts not built yet.</summary>
-    /// <summary>The HUD piece's hub, with those parts standing in.</summary>
+    /// <summary>The HUD piece's hub.</summary>
     protected IUI_Main Hub { get; }
 
     /// <summary>What the hub's rod-length label shows.</summary>

@@ -74,7 +74,7 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         Assert.True(((Game.Store.Inventory.UI_BaitFishItem)((Game.Store.Inventory.UI_BaitFishInventory)Window.baitFishInventoryView).GetSlot("worm")!).isCurrentUse);
         Assert.Equal(("use", false), (hat.useBtnLocalized!.entry.TableEntryReference, hat.isThis));
         Assert.Same(Holder.playerInventory!.diary![0].stats!.fish, inventory.CaughtFish);
-        Assert.Same(inventory.CaughtFish, Screens.CaughtFish);
+        Assert.Same(inventory.CaughtFish, Diary.CaughtFish);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class PlayerInventoryBuildTests : PlayerInventoryTest
         Assert.False(inventory.IsNew(sardine));
         Assert.False(inventory.IsNew(Holder.CurrentWorldData.fish[1]));
 
-        Assert.Equal(["trout", "sardine"], Screens.CaughtFish);
+        Assert.Equal(["trout", "sardine"], Diary.CaughtFish);
         Assert.Equal(["trout", "sardine"], Holder.playerInventory!.diary![0].stats!.fish);
     }
 

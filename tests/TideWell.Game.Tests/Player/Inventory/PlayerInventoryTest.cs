@@ -7,7 +7,6 @@ using TideWell.Game.Scenes.Hud;
 using TideWell.Game.Scenes.Main;
 using TideWell.Game.Player.PowerUps;
 using TideWell.Game.Player.Skills;
-using TideWell.Game.Scenes.Main.StandIns;
 using TideWell.Game.Store.Contracts;
 using TideWell.Protocol.Json;
 using PlayerRecord = ApiTideWell.Entities.Player;
@@ -67,9 +66,8 @@ public abstract class PlayerInventoryTest : GameTest
         Holder.tideWellData = Read<GetTideWellDataResponse>(GameDataJson);
         Holder.currentWorld = "lake";
         Holder.worldData = new() { ["lake"] = Read<GetWorldDataResponse>(WorldJson) };
-        new GameObject("Stand-ins").AddComponent<ContractStandIns.StandInRegistry>();
         HudScreen.Build(null);
-        UI_FishDiaryController.Instance = Screens;
+        UI_FishDiaryController.Instance = Diary;
         var player = new GameObject("Player");
         player.AddComponent<PlayerSkillsController>();
         player.AddComponent<PlayerPowerUpsController>();
@@ -80,7 +78,7 @@ public abstract class PlayerInventoryTest : GameTest
 
     protected DataController Holder { get; }
 
-    protected StandInScreens Screens { get; } = new();
+    protected DiaryDouble Diary { get; } = new();
 
     protected PlayerController Controller { get; }
 
@@ -100,4 +98,14 @@ public abstract class PlayerInventoryTest : GameTest
 
     protected static T Read<T>(string json) =>
         WireJson.TryRead<T>(json, out var value, out var error) ? value : throw new InvalidOperationException(error);
+
+    /// <summary>A diary that keeps the caught-fish list it is given.</summary>
+    protected sealed class DiaryDouble : IUI_FishDiaryController
+    {
+        public List<string>? CaughtFish { get; private set; }
+
+        public void Initialize(List<string> caughtFish) => CaughtFish = caughtFish;
+
+        public List<string>? GetFishNamesByLevel(string world, uint level) => null;
+    }
 }

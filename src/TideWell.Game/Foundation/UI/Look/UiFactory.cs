@@ -23,7 +23,7 @@ public static class UiFactory
         UiWidgets.Label(parent, name, text, Style, size, color, alignment);
 
     /// <summary>A sprite that keeps its proportions inside the given size.</summary>
-    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Color? color = null) => UiWidgets.Icon(parent, name, sprite, size, color);
+    public static Image Icon(Transform parent, string name, string? sprite, Vector2 size, Color? color = null) => UiWidgets.Icon(parent, name, sprite, size, color);
 
     /// <summary>A rounded button with a centred caption (white text on the given colour, sea blue unless given).</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 size, Color? color = null) => UiWidgets.Button(parent, name, caption, size, Style, color);
