@@ -76,7 +76,7 @@ public sealed class InventoryWindowTests : IDisposable
     [Fact]
     public void Going_to_the_sailboat_reloads_the_game_on_it_with_its_pirate_flag_also_at_the_next_start()
     {
-        var data = Directory.CreateTempSubdirectory("tidewell-inventory-boat-");
+        var data = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-inventory-boat-");
         try
         {
             var sailed = Run("inventory-boat.txt", 900, data.FullName);
@@ -100,7 +100,7 @@ public sealed class InventoryWindowTests : IDisposable
 
     private PngImage Run(string script, int frames, string? dataDirectory = null)
     {
-        var folder = dataDirectory ?? Directory.CreateTempSubdirectory("tidewell-inventory-").FullName;
+        var folder = dataDirectory ?? DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-inventory-").FullName;
         try
         {
             return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder, Environment).Frame;

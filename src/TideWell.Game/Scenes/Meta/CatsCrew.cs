@@ -39,8 +39,6 @@ public sealed class CatsCrew : IScreenBuilder
         var values = Resources.LoadValues<CatsCrewValues>(nameof(CatsCrew));
         var canvas = UiFactory.Canvas("Crew Canvas", sortingOrder: HudLayers.Windows);
         canvas.transform.SetParent(parent, worldPositionStays: false);
-        var buttons = UiFactory.Canvas("Crew Button Canvas", sortingOrder: HudLayers.Hud + 1);
-        buttons.transform.SetParent(parent, worldPositionStays: false);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, HeaderHeight);
         var totalCaption = UiFactory.Label(window.Area, "Total Caption", LocalizationManager.GetLocalizedUI(values.totalKey), UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
@@ -60,7 +58,7 @@ public sealed class CatsCrew : IScreenBuilder
         var premium = Section(window.List, "Premium Cats", values.premiumKey);
         var clip = AudioClipLoader.Load("sfx/" + values.redeemSFX);
 
-        MetaWindow.SideButton(buttons.transform, ButtonName, values.buttonSprite, 0, window.View);
+        BesideBarButton.Showing(parent, ButtonName, values.buttonSprite, BesideBarButton.CrewRow, window.View);
         return window.Root.AddComponent<UI_CatsCrew>(c =>
         {
             c.uiView = window.View;

@@ -28,12 +28,6 @@ public sealed record MetaWindow(GameObject Root, View View, Button Back, RectTra
     private const float AreaTop = HudWindow.TopStripHeight + 200f;
     private const float AreaInset = 40f;
 
-    // The side buttons continue the left column of the HUD's button bar, below its last button.
-    private const float SideButtonSize = 110f;
-    private const float SideButtonLeft = 24f;
-    private const float SideButtonTop = HudWindow.TopStripHeight + 40f + 7 * 130f;
-    private const float SideButtonStep = 130f;
-
     /// <summary>The window on the canvas; <paramref name="listTop"/> leaves room above the list inside the area.</summary>
     public static MetaWindow Build(Transform canvas, string name, string titleKey, float listTop)
     {
@@ -121,16 +115,6 @@ public sealed record MetaWindow(GameObject Root, View View, Button Back, RectTra
         label.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", key);
         label.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = height);
         return label;
-    }
-
-    /// <summary>The window's HUD button at <paramref name="slot"/> below the bar's left column; it opens the window.</summary>
-    public static Button SideButton(Transform hudCanvas, string name, string sprite, int slot, View window)
-    {
-        var button = UiFactory.IconButton(hudCanvas, name, sprite, SideButtonSize, UiTheme.Sea);
-        var rect = button.GetComponent<RectTransform>()!;
-        Pin(rect, new Vector2(0, 1), new Vector2(SideButtonLeft, -SideButtonTop - slot * SideButtonStep), new Vector2(0, 1));
-        button.onClick.AddListener(() => window.Show());
-        return button;
     }
 
     /// <summary>Places the rectangle at a position from one anchor point, around its pivot.</summary>

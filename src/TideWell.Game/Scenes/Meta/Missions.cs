@@ -38,15 +38,13 @@ public sealed class Missions : IScreenBuilder
         var values = Resources.LoadValues<MissionsValues>(nameof(Missions));
         var canvas = UiFactory.Canvas("Missions Canvas", sortingOrder: HudLayers.Windows);
         canvas.transform.SetParent(parent, worldPositionStays: false);
-        var buttons = UiFactory.Canvas("Missions Button Canvas", sortingOrder: HudLayers.Hud + 1);
-        buttons.transform.SetParent(parent, worldPositionStays: false);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, 0);
         var (weekly, weekTime) = Section(window.List, "Weekly Missions", values.weeklyKey);
         var (daily, dayTime) = Section(window.List, "Daily Missions", values.dailyKey);
         var row = new Template(RowName, () => Row(values));
 
-        MetaWindow.SideButton(buttons.transform, ButtonName, values.buttonSprite, 1, window.View);
+        BesideBarButton.Showing(parent, ButtonName, values.buttonSprite, BesideBarButton.MissionsRow, window.View);
         return window.Root.AddComponent<UI_Missions>(m =>
         {
             m.uiView = window.View;

@@ -56,7 +56,7 @@ public sealed class Settings : IScreenBuilder
         Account(Tab(window, "Account", values.accountTabKey));
         window.Root.gameObject.AddComponent<UI_SettingsController>(c => c.navBar = window.NavBar);
         window.View.Hide(instant: true);
-        BesideBarButton.Create(parent, SettingsButtonName, "ui_settings", 1, MetaSignals.Settings);
+        BesideBarButton.Sending(parent, SettingsButtonName, "ui_settings", BesideBarButton.SettingsRow, MetaSignals.Settings);
         return canvas.gameObject;
     }
 

@@ -81,7 +81,7 @@ public sealed class WorldMap : IScreenBuilder
             p.view = window.View;
         });
         window.View.Hide(instant: true);
-        BesideBarButton.Create(parent, MapButtonName, "ui_map", 0, MetaSignals.WorldMap);
+        BesideBarButton.Sending(parent, MapButtonName, "ui_map", BesideBarButton.MapRow, MetaSignals.WorldMap);
         return canvas.gameObject;
     }
 
