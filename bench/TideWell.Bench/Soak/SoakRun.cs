@@ -25,6 +25,7 @@ public sealed class SoakRun
     private readonly List<string> _badReloads = [];
     private int _outOfSync;
     private int _reloads;
+    private int _uploads;
     private string? _shipAtLastReady;
 
     public sealed record Sample(int Minute, long HeapBytes, int LiveObjects);
@@ -58,6 +59,7 @@ public sealed class SoakRun
             run.Samples.Add(TakeSample(minute));
         }
         requests = game.Transport.Requests;
+        run._uploads = game.Transport.Uploads;
         run.Judge(game, minutes);
         run.WallTime = wall.Elapsed;
         return run;
@@ -67,7 +69,7 @@ public sealed class SoakRun
     {
         foreach (var sample in Samples)
             yield return $"minute {sample.Minute,2}: heap {sample.HeapBytes / 1024.0 / 1024.0:F1} MB, {sample.LiveObjects} live objects";
-        yield return $"{Frames} frames of 1/60 s in {WallTime.TotalSeconds:F1} s of wall time; {_reloads} reloads";
+        yield return $"{Frames} frames of 1/60 s in {WallTime.TotalSeconds:F1} s of wall time; {_uploads} uploads, {_reloads} reloads";
         foreach (var failure in Failures) yield return "FAIL: " + failure;
         yield return Passed ? "PASS" : "FAIL";
     }
