@@ -9,11 +9,15 @@ namespace TideWell.Bench.Soak;
 /// A seeded player that keeps doing something: presses a button it can see, presses a random
 /// point, holds a press on the water (which casts, and keeps fishing while held), or presses
 /// Escape, with a pause after each. It never presses a control whose path speaks of deleting the
-/// account or quitting. Fishing only, it holds on the water and nothing else.
+/// account or quitting. Fishing only, it holds on the water, and answers what comes up over the
+/// water while it fishes (an escape, a chest, a catch's presentation) by pressing one of its buttons.
 /// </summary>
 public sealed class SoakPlayer(int seed, bool fishingOnly)
 {
     private static readonly string[] Forbidden = ["delete", "quit", "logout", "signout"];
+
+    // The canvases of what fishing brings up over the water.
+    private static readonly string[] FishingCanvases = ["Dialogs Canvas", "Presentations Canvas"];
 
     private readonly Random _random = new(seed);
     private readonly Queue<InputFrame> _planned = new();
@@ -47,15 +51,17 @@ public sealed class SoakPlayer(int seed, bool fishingOnly)
         Idle(_random.Next(20, 90));
     }
 
-    private void PressButton()
+    private void PressButton() => PressButton(_ => true, PressEscape);
+
+    private void PressButton(Func<UiTargets.Target, bool> choice, Action otherwise)
     {
         var targets = UiTargets.Pressable()
-            .Where(t => !Forbidden.Any(word => t.Path.Contains(word, StringComparison.OrdinalIgnoreCase)))
+            .Where(t => !Forbidden.Any(word => t.Path.Contains(word, StringComparison.OrdinalIgnoreCase)) && choice(t))
             .OrderBy(t => t.Path, StringComparer.Ordinal)
             .ToList();
         if (targets.Count == 0)
         {
-            PressEscape();
+            otherwise();
             return;
         }
         var target = targets[_random.Next(targets.Count)];
@@ -84,7 +90,8 @@ public sealed class SoakPlayer(int seed, bool fishingOnly)
             Pointer(point, held: false, frames: 1);
             return;
         }
-        Idle(30);
+        if (fishingOnly) PressButton(t => FishingCanvases.Any(c => t.Path.Contains(c, StringComparison.Ordinal)), () => Idle(30));
+        else Idle(30);
     }
 
     private void PressEscape()
