@@ -1,3 +1,4 @@
+using TideWell.TestSupport;
 using System.Diagnostics;
 using TideWell.Engine.Raylib;
 using TideWell.Game.Scenes.Player;

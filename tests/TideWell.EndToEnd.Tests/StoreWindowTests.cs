@@ -109,12 +109,7 @@ public class StoreWindowTests
     // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe.
     private static DirectoryInfo ContentWithFish()
     {
-        var source = Path.Combine(DesktopProgram.RepositoryRoot(), "content");
-        var copy = Directory.CreateTempSubdirectory("tidewell-content-");
-        foreach (var directory in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(copy.FullName, Path.GetRelativePath(source, directory)));
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(copy.FullName, Path.GetRelativePath(source, file)));
+        var copy = ContentCopy.Make();
         var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
         var state = JsonNode.Parse(File.ReadAllText(statePath))!;
         foreach (var currency in state["inventory"]!["currency"]!.AsArray())

@@ -1,3 +1,4 @@
+using TideWell.TestSupport;
 using System.Diagnostics;
 using TideWell.Desktop;
 using TideWell.Engine.Core;

@@ -2,7 +2,7 @@ using TideWell.Engine.Preferences;
 using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
 
-namespace TideWell.Bench;
+namespace TideWell.TestSupport;
 
 /// <summary>The saved preferences of a player who has launched the game before: terms accepted, first open noted, first tutorial seen.</summary>
 public static class ReturningPlayer
