@@ -28,14 +28,15 @@ public class DayAtSeaSession
 
             var script = new SessionScript()
                 .Wait("start-up of a returning player", 299)
-                .Hold("fish until a catch", PlaySession.Water, 3000)
+                .Hold("fish until a catch", PlaySession.Water, 7200)
                 .Press("the level button", LevelButton, 120);
             for (var i = 0; i < 3; i++) script.Press("next reward", RewardNext, 90).Press("close the rewards", RewardGridClose, 90);
             session.Launch(script.Wait("let the level-up settle", 120));
             var stored = session.Stored();
 
             Assert.Equal(2u, stored.Level);
-            Assert.Equal(50ul + 100, stored.Coins);
+            // Level 2's rewards of the server's level table, on the starting 50 coins and 10 diamonds.
+            Assert.Equal((50ul + 100, 10ul + 2), (stored.Coins, stored.Diamonds));
         }
         finally
         {

@@ -18,6 +18,8 @@ internal sealed record StoredState(JsonNode Data)
 
     public ulong Coins => Currency("coin");
 
+    public ulong Diamonds => Currency("diamond");
+
     public string? Ship => (string?)Data["player"]?["stats"]?["ship"];
 
     public uint Level => (uint?)Data["player"]?["stats"]?["level"] ?? 0;
