@@ -124,19 +124,5 @@ public sealed class ShopTestSceneTests
     }
 
     /// <summary>A copy of the game's content whose new players start with that many coins.</summary>
-    private static DirectoryInfo FixtureContent(uint coins)
-    {
-        var root = Path.Combine(DesktopProgram.RepositoryRoot(), "content");
-        var folder = Directory.CreateTempSubdirectory("tidewell-shop-content-");
-        foreach (var directory in Directory.EnumerateDirectories(root, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(folder.FullName, Path.GetRelativePath(root, directory)));
-        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(folder.FullName, Path.GetRelativePath(root, file)));
-        var statePath = Path.Combine(folder.FullName, "server", "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
-        foreach (var currency in state["inventory"]!["currency"]!.AsArray())
-            if ((string?)currency!["name"] == "coin") currency["amount"] = coins;
-        File.WriteAllText(statePath, state.ToJsonString());
-        return folder;
-    }
+    private static DirectoryInfo FixtureContent(uint coins) => ContentCopy.WithStartingState(state => ContentCopy.SetCurrency(state, "coin", coins));
 }

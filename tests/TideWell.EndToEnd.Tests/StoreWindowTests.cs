@@ -107,20 +107,14 @@ public class StoreWindowTests
     }
 
     // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe.
-    private static DirectoryInfo ContentWithFish()
+    private static DirectoryInfo ContentWithFish() => ContentCopy.WithStartingState(state =>
     {
-        var copy = ContentCopy.Make();
-        var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
-        foreach (var currency in state["inventory"]!["currency"]!.AsArray())
-            if ((string?)currency!["name"] == "coin") currency["amount"] = 2_000;
+        ContentCopy.SetCurrency(state, "coin", 2_000);
         var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
         canoe["stats"]!["fish"] = new JsonArray(
             new JsonObject { ["name"] = "sardine", ["amount"] = 4 },
             new JsonObject { ["name"] = "clownfish", ["amount"] = 3 });
-        File.WriteAllText(statePath, state.ToJsonString());
-        return copy;
-    }
+    });
 
     private static int Differing(PngImage before, PngImage after, int left, int right, int top, int bottom) =>
         Count(after, left, right, top, bottom, (x, y) => before.GetPixel(x, y) != after.GetPixel(x, y));

@@ -4,11 +4,13 @@ using TideWell.Desktop;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
+using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
+using TideWell.Bench.Soak;
 
 namespace TideWell.Bench.WindowFrame;
 
@@ -40,13 +42,25 @@ public sealed class WindowFrameBenchmark : IBenchmark
             yield return "skipped: no display (run the bench under xvfb-run -a)";
             yield break;
         }
-        var capped = PlayGame(uncapped: false);
+        // The game's own lines are kept off the console and counted.
+        var log = new ErrorLineSink([]);
+        Log.AddSink(log);
+        GameRun capped, uncapped;
+        try
+        {
+            capped = PlayGame(uncapped: false);
+            uncapped = PlayGame(uncapped: true);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+        yield return $"game log: {log.Warnings} warnings, {log.Errors} errors{(log.Errors > 0 ? "; the first: " + log.UnexpectedErrors[0] : "")}";
         var within = capped.FrameMs.Count(ms => ms <= CappedBudgetMs) / (double)capped.FrameMs.Count;
         yield return $"capped, last minute: {capped.FrameMs.Count} frames, median {Measure.Median(capped.FrameMs):F2} ms, " +
             $"{within:P1} within {CappedBudgetMs:F2} ms (target 99 %: {(within >= 0.99 ? "met" : "NOT met")})";
         yield return "capped with the tutorial overlay: not measured, the game has no tutorial yet";
 
-        var uncapped = PlayGame(uncapped: true);
         var counts = MedianCounts(uncapped.Draws);
         var gameMedian = Measure.Median(uncapped.FrameMs);
         yield return $"uncapped, last minute: {uncapped.FrameMs.Count} frames, median {gameMedian:F2} ms; " +

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using TideWell.TestSupport;
 
 namespace TideWell.EndToEnd.Tests.PlaySessions;
@@ -44,13 +43,5 @@ public class DayAtSeaSession
         }
     }
 
-    private static DirectoryInfo ContentOneFishShort()
-    {
-        var copy = ContentCopy.Make();
-        var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
-        state["stats"]!["xp"] = StartingExp;
-        File.WriteAllText(statePath, state.ToJsonString());
-        return copy;
-    }
+    private static DirectoryInfo ContentOneFishShort() => ContentCopy.WithStartingState(state => state["stats"]!["xp"] = StartingExp);
 }

@@ -46,6 +46,19 @@ internal sealed class SessionScript
         return this;
     }
 
+    /// <summary>Drags the pointer from one point to another over some frames, then lets go.</summary>
+    public SessionScript Drag(string step, Vector2 from, Vector2 to, int frames)
+    {
+        Steps.Add(step);
+        Line("move", from);
+        Line("down");
+        _lines.Append(CultureInfo.InvariantCulture, $"{_frame} glide {MathF.Round(to.X)} {MathF.Round(to.Y)} {frames}\n");
+        _frame += frames + 8;
+        Line("up");
+        _frame += 10;
+        return this;
+    }
+
     /// <summary>Holds a press at a point for a number of frames (on the water it casts, and keeps fishing while held).</summary>
     public SessionScript Hold(string step, Vector2 point, int frames)
     {
