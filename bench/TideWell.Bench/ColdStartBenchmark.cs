@@ -1,7 +1,7 @@
-using TideWell.TestSupport;
 using System.Diagnostics;
 using TideWell.Engine.Raylib;
 using TideWell.Game.Scenes.Player;
+using TideWell.TestSupport;
 
 namespace TideWell.Bench;
 

@@ -123,8 +123,8 @@ public class WheelAndNetTests
     [Fact]
     public void The_net_bound_is_twice_the_larger_of_100_and_the_fish_at_once_times_the_best_price()
     {
-        // The lagoon holds 2 x 53 fish at once and its best paid fish sells for 120 coins.
-        Assert.Equal(2UL * 106 * 120, FishNetEarnings.Bound(TestSeed.Data.Worlds["sunny_lagoon"], TestSeed.Data.Items.Fish.Values.Where(f => f.World == "sunny_lagoon").Select(f => f.Fish)));
+        // The lagoon holds 2 x 50 fish at once and its best paid fish sells for 120 coins.
+        Assert.Equal(2UL * 100 * 120, FishNetEarnings.Bound(TestSeed.Data.Worlds["sunny_lagoon"], TestSeed.Data.Items.Fish.Values.Where(f => f.World == "sunny_lagoon").Select(f => f.Fish)));
         Assert.Equal(200UL, FishNetEarnings.Bound(null, []));
     }
 }

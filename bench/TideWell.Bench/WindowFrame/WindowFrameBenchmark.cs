@@ -1,5 +1,5 @@
-using TideWell.TestSupport;
 using System.Diagnostics;
+using TideWell.Bench.Soak;
 using TideWell.Desktop;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
@@ -10,7 +10,7 @@ using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
-using TideWell.Bench.Soak;
+using TideWell.TestSupport;
 
 namespace TideWell.Bench.WindowFrame;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TideWell.TestSupport;
 
@@ -50,6 +49,4 @@ internal sealed class PlaySession : IDisposable
     public StoredState Stored() => StoredState.Read(DataFolder);
 
     public void Dispose() => _folder.Delete(recursive: true);
-
-    public static string Frames(int count) => count.ToString(CultureInfo.InvariantCulture);
 }
