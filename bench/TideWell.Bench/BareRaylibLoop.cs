@@ -12,9 +12,11 @@ namespace TideWell.Bench;
 /// </summary>
 public static class BareRaylibLoop
 {
-    public static List<double> Run(AnchorScene scene, ConfigFlags flags, int frames)
+    public static List<double> Run(AnchorScene scene, ConfigFlags flags, int frames) => Run(scene.Items(), flags, frames);
+
+    /// <summary>Draws these items, the first one's texture for all the sprites.</summary>
+    public static List<double> Run(IReadOnlyList<AnchorScene.Item> items, ConfigFlags flags, int frames)
     {
-        var items = scene.Items();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(AnchorScene.WindowWidth, AnchorScene.WindowHeight, "bare Raylib");

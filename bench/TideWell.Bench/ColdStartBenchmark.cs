@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using TideWell.Engine.Raylib;
+using TideWell.Game.Scenes.Player;
+using TideWell.TestSupport;
 
 namespace TideWell.Bench;
 
@@ -8,7 +10,9 @@ namespace TideWell.Bench;
 /// title scene, the embedded server starting behind it, one data folder kept across the launches
 /// as a returning player has) against five of a bare Raylib-cs program that opens the same window
 /// and draws one texture, in alternation after one warm-up launch of each; medians and their ratio.
-/// Needs a display (xvfb-run -a).
+/// The second figure: process start to the first frame the player can play (the loading gone,
+/// the flow at "Menu"), as the game logs it; target a median under 4 s, which is 1.5 s beyond the
+/// start-up's own waits of 2.5 s. Needs a display (xvfb-run -a).
 /// </summary>
 public sealed class ColdStartBenchmark : IBenchmark
 {
@@ -16,6 +20,9 @@ public sealed class ColdStartBenchmark : IBenchmark
     public const string BareProgramArgument = "--bare-first-frame";
 
     private const int Launches = 5;
+    private const double InteractiveTargetMs = 4000;
+    // Enough frames at the capped rate for the start-up's waits and the loading's fade.
+    private const string GameFrames = "420";
     private const string ServerReadyMessage = "Game server listening on";
     private static readonly TimeSpan LaunchBound = TimeSpan.FromSeconds(60);
 
@@ -41,7 +48,9 @@ public sealed class ColdStartBenchmark : IBenchmark
         var dataFolder = Directory.CreateTempSubdirectory("tidewell-cold-start-");
         try
         {
-            string[] gameArguments = ["--frames", "120", "--data-dir", dataFolder.FullName];
+            // A returning player's launches: no terms gate holds up the first playable frame.
+            ReturningPlayer.WritePreferences(dataFolder.FullName);
+            string[] gameArguments = ["--frames", GameFrames, "--data-dir", dataFolder.FullName];
             Launch(program, gameArguments);
             Launch(bench, [BareProgramArgument]);
             var game = new List<Launched>();
@@ -58,6 +67,15 @@ public sealed class ColdStartBenchmark : IBenchmark
             var ready = game.Select(l => l.ServerReadyMs).OfType<double>().ToList();
             if (ready.Count > 0) yield return $"embedded server listening: median {Measure.Median(ready):F0} ms after launch";
             yield return $"program/bare {gameFirst / bareFirst:F2} (target at most 2)";
+            var interactive = game.Select(l => l.InteractiveMs).OfType<double>().ToList();
+            if (interactive.Count < game.Count)
+            {
+                yield return $"first playable frame: logged in {interactive.Count} of {game.Count} launches";
+                yield break;
+            }
+            var interactiveMedian = Measure.Median(interactive);
+            yield return $"first playable frame:    {string.Join(", ", interactive.Select(ms => $"{ms:F0}"))} ms; median {interactiveMedian:F0} ms " +
+                $"(target under {InteractiveTargetMs:F0} ms: {(interactiveMedian < InteractiveTargetMs ? "met" : "NOT met")})";
         }
         finally
         {
@@ -82,7 +100,7 @@ public sealed class ColdStartBenchmark : IBenchmark
         return 0;
     }
 
-    private sealed record Launched(double FirstFrameMs, double? ServerReadyMs);
+    private sealed record Launched(double FirstFrameMs, double? ServerReadyMs, double? InteractiveMs);
 
     private static Launched Launch(string path, string[] arguments)
     {
@@ -93,15 +111,17 @@ public sealed class ColdStartBenchmark : IBenchmark
         using var bound = new Timer(_ => process.Kill(entireProcessTree: true), null, LaunchBound, Timeout.InfiniteTimeSpan);
         double? firstFrame = null;
         double? serverReady = null;
+        double? interactive = null;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (firstFrame is null && line.Contains(RaylibHost.FirstFrameMessage, StringComparison.Ordinal)) firstFrame = clock.Elapsed.TotalMilliseconds;
             if (serverReady is null && line.Contains(ServerReadyMessage, StringComparison.Ordinal)) serverReady = clock.Elapsed.TotalMilliseconds;
+            if (interactive is null && line.Contains(FirstInteractiveFrame.Message, StringComparison.Ordinal)) interactive = clock.Elapsed.TotalMilliseconds;
         }
         process.WaitForExit();
-        return new Launched(firstFrame ?? throw new InvalidOperationException($"{path} drew no first frame."), serverReady);
+        return new Launched(firstFrame ?? throw new InvalidOperationException($"{path} drew no first frame."), serverReady, interactive);
     }
 
     private static string RepositoryRoot()

@@ -124,9 +124,5 @@ public sealed class ShopTestSceneTests
     }
 
     /// <summary>A copy of the game's content whose new players start with that many coins.</summary>
-    private static DirectoryInfo FixtureContent(uint coins) => ContentCopy.WithStartingState(state =>
-    {
-        foreach (var currency in state["inventory"]!["currency"]!.AsArray())
-            if ((string?)currency!["name"] == "coin") currency["amount"] = coins;
-    });
+    private static DirectoryInfo FixtureContent(uint coins) => ContentCopy.WithStartingState(state => ContentCopy.SetCurrency(state, "coin", coins));
 }

@@ -109,8 +109,7 @@ public class StoreWindowTests
     // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe.
     private static DirectoryInfo ContentWithFish() => ContentCopy.WithStartingState(state =>
     {
-        foreach (var currency in state["inventory"]!["currency"]!.AsArray())
-            if ((string?)currency!["name"] == "coin") currency["amount"] = 2_000;
+        ContentCopy.SetCurrency(state, "coin", 2_000);
         var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
         canoe["stats"]!["fish"] = new JsonArray(
             new JsonObject { ["name"] = "sardine", ["amount"] = 4 },

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace TideWell.TestSupport;
 
-/// <summary>A copy of the game's content for a window test (pointed at by TIDEWELL_CONTENT); the caller deletes it.</summary>
+/// <summary>A fixture copy of the game's content/ folder, for a run pointed at it by TIDEWELL_CONTENT; the caller deletes it.</summary>
 public static class ContentCopy
 {
     /// <summary>Copies content/ into a new temporary folder.</summary>
@@ -17,14 +17,21 @@ public static class ContentCopy
         return copy;
     }
 
-    /// <summary>Copies content/ into a new temporary folder and lets <paramref name="editStart"/> change the starting state's JSON.</summary>
-    public static DirectoryInfo WithStartingState(Action<JsonNode> editStart)
+    /// <summary>A copy whose new players start from the server's starting state as <paramref name="edit"/> changes it.</summary>
+    public static DirectoryInfo WithStartingState(Action<JsonNode> edit)
     {
         var copy = Make();
         var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
         var state = JsonNode.Parse(File.ReadAllText(statePath))!;
-        editStart(state);
+        edit(state);
         File.WriteAllText(statePath, state.ToJsonString());
         return copy;
+    }
+
+    /// <summary>Sets the starting amount of a currency ("coin", "diamond").</summary>
+    public static void SetCurrency(JsonNode state, string name, uint amount)
+    {
+        foreach (var currency in state["inventory"]!["currency"]!.AsArray())
+            if ((string?)currency!["name"] == name) currency["amount"] = amount;
     }
 }

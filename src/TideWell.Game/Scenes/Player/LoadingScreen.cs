@@ -60,13 +60,14 @@ public sealed class LoadingScreen : IScreenBuilder
         label.rectTransform.sizeDelta = LabelSize;
         label.rectTransform.anchoredPosition = LabelPosition;
         root.gameObject.AddComponent<ViewCanvasPresenter>();
-        root.gameObject.AddComponent<View>(v =>
+        var view = root.gameObject.AddComponent<View>(v =>
         {
             v.Category = LoadingView.Category;
             v.ViewName = LoadingView.Name;
             v.StartVisible = true;
             v.HideTransition = ViewTransition.Fade(values.fadeSeconds);
         });
+        canvas.gameObject.AddComponent<FirstInteractiveFrame>(f => f.loadingView = view);
         return canvas.gameObject;
     }
 }

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using TideWell.Engine.Core;
+using TideWell.Engine.Hosting;
+using TideWell.Engine.Logging;
+using TideWell.Engine.Views;
+
+namespace TideWell.Game.Scenes.Player;
+
+/// <summary>
+/// Logs, once per process, the first frame the player can play: the loading view hidden and the
+/// flow at "Menu", with the time since the process started. The cold-start bench waits for it.
+/// </summary>
+public sealed class FirstInteractiveFrame : Behaviour
+{
+    /// <summary>The start of the line; the time and its unit follow.</summary>
+    public const string Message = "First interactive frame";
+
+    private static bool _logged;
+
+    public View? loadingView;
+
+    static FirstInteractiveFrame() => StaticResets.Register(typeof(FirstInteractiveFrame), ResetForTests);
+
+    protected override void Update()
+    {
+        if (_logged || loadingView is not { State: ViewState.Hidden }) return;
+        if (FindObjectOfType<FlowController>()?.Flow?.ActiveNode?.Name != LoadingScreen.MenuNode) return;
+        _logged = true;
+        using var process = Process.GetCurrentProcess();
+        Log.Info($"{Message} {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started.");
+        enabled = false;
+    }
+
+    internal static void ResetForTests() => _logged = false;
+}

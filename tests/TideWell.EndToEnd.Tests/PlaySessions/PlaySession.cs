@@ -1,0 +1,52 @@
+using System.Numerics;
+using TideWell.TestSupport;
+
+namespace TideWell.EndToEnd.Tests.PlaySessions;
+
+/// <summary>
+/// One player's sessions of the real game: a fresh data folder kept across its launches, each
+/// launch the built program with its embedded server, seeded, on fixed steps, with simulated ads
+/// of one second, playing one <see cref="SessionScript"/> to its end.
+/// </summary>
+internal sealed class PlaySession : IDisposable
+{
+    // Points the layout of "Main" cannot give, with where they come from.
+    /// <summary>Open water below the boat, clear of every control.</summary>
+    public static readonly Vector2 Water = new(270, 800);
+
+    /// <summary>The sell button of the first fish card in the inventory window's fish tab (a card made from the boat's fish).</summary>
+    public static readonly Vector2 FirstFishCardSell = new(360, 300);
+
+    public const string AcceptTerms = "TermsScreen/Terms Screen/TermsAndConditions/Card/Accept Button";
+    public const string InventoryButton = "HudScreen/HUD Canvas/HUD/Inventory Button";
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("tidewell-session-");
+    private readonly IReadOnlyDictionary<string, string>? _environment;
+
+    public PlaySession(IReadOnlyDictionary<string, string>? environment = null) => _environment = environment;
+
+    public string DataFolder => _folder.FullName;
+
+    /// <summary>Plays the script in one launch and gives the last frame.</summary>
+    public PngImage Launch(SessionScript script)
+    {
+        var scriptPath = script.WriteTo(Directory.CreateTempSubdirectory("tidewell-session-script-").FullName);
+        try
+        {
+            string[] options =
+            [
+                "--seed", "1", "--fixed-step", "--ads-simulated-duration-seconds", "1",
+                "--input-script", scriptPath,
+            ];
+            return DesktopProgram.RunScene(null, script.Frames, options, DataFolder, _environment).Frame;
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(scriptPath)!, recursive: true);
+        }
+    }
+
+    public StoredState Stored() => StoredState.Read(DataFolder);
+
+    public void Dispose() => _folder.Delete(recursive: true);
+}

@@ -1,0 +1,26 @@
+using CV.PlayerActionsSystem;
+using TideWell.Game.Player;
+using TideWell.Game.Scenes.Player;
+
+namespace TideWell.Integration.Tests;
+
+// The catch action, not the game's fishing-world namespace of the same name.
+using Fishing = CV.PlayerActionsSystem.PlayerActions.Fishing;
+
+/// <summary>The line the cold-start bench waits for, against the real server.</summary>
+public class FirstInteractiveFrameTests
+{
+    [Fact]
+    public void The_first_playable_frame_is_logged_once_when_the_loading_has_gone_and_not_again_after_a_reload()
+    {
+        using var game = MainGame.Started(out var ready);
+        Assert.Equal(0, game.Host.Logs.Count(FirstInteractiveFrame.Message));
+
+        MainGame.RunUntil(game, () => game.Host.Logs.Contains(FirstInteractiveFrame.Message), "The first playable frame was not logged");
+        ActionsSyncronizer.AddAction(new Fishing("no_such_fish"), true);
+        MainGame.RunUntil(game, () => ready() == 2 && DataLoader.Instance!.IsReady, "The reload did not finish");
+        game.Host.RunFrames(200);
+
+        Assert.Equal(1, game.Host.Logs.Count(FirstInteractiveFrame.Message));
+    }
+}
