@@ -80,7 +80,8 @@ public sealed class InventoryWindowTests : IDisposable
         try
         {
             var sailed = Run("inventory-boat.txt", 900, data.FullName);
-            var restarted = DesktopProgram.RunScene(null, 300, ["--seed", "1", "--fixed-step"], data.FullName, Environment).Frame;
+            // A later start greets the player with the offers, the roulette and the username offer first.
+            var restarted = DesktopProgram.RunScene(null, 560, ["--seed", "1", "--fixed-step", "--input-script", Script("later-start.txt")], data.FullName, Environment).Frame;
 
             foreach (var (frame, when) in new[] { (sailed, "after the reload"), (restarted, "at the next start") })
             {

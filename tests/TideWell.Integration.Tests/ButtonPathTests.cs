@@ -1,6 +1,8 @@
 using TideWell.Engine.Core;
 using TideWell.Engine.Input;
+using TideWell.Engine.Preferences;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.Tutorials;
 using TideWell.Game.Scenes.Player;
 using TideWell.TestSupport;
 
@@ -23,7 +25,8 @@ public class ButtonPathTests
     [InlineData("MetaScreen/Meta Buttons/Piggy Button", "MetaScreen/Meta Canvas/Piggy Bank/Window/Buttons/Back Button")]
     public void A_button_from_Menu_opens_its_screen_and_its_back_button_returns_to_Menu(string button, string back)
     {
-        using var game = MainGame.Started(out _);
+        // A player past the tutorials: the starting one locks the bar's buttons.
+        using var game = MainGame.Started(out _, _ => { foreach (var flag in TutorialFlags.All) PlayerPrefs.SetInt(flag, TutorialFlags.Reached); });
         var flow = EngineObject.FindObjectOfType<FlowController>()!;
         MainGame.RunUntil(game, () => flow.Flow?.ActiveNode?.Name == LoadingScreen.MenuNode, "The game never reached Menu");
 

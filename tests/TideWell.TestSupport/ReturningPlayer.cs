@@ -1,10 +1,9 @@
 using TideWell.Engine.Preferences;
-using TideWell.Game.Foundation.GameManager;
 using TideWell.Game.Player;
 
 namespace TideWell.TestSupport;
 
-/// <summary>The saved preferences of a player who has launched the game before: terms accepted, first open noted, first tutorial seen.</summary>
+/// <summary>The saved preferences of a player who has launched the game before: terms accepted, first open noted, every tutorial seen.</summary>
 public static class ReturningPlayer
 {
     /// <summary>Writes them into the data folder's preferences file, as the game would have on its first launch.</summary>
@@ -13,7 +12,7 @@ public static class ReturningPlayer
         var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.FileName));
         store.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
         store.SetInt(DataLoader.FirstOpenAppKey, 1);
-        store.SetInt(InGameManager.FIRST_TIME_REGISTRED, 1);
         store.Save();
+        DesktopProgram.MarkEveryTutorialSeen(dataFolder);
     }
 }

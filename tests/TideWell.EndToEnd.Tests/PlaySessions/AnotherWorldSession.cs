@@ -38,8 +38,8 @@ public class AnotherWorldSession
             using var session = new PlaySession(new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName });
             ReturningPlayer.WritePreferences(session.DataFolder);
 
-            var frame = session.Launch(new SessionScript()
-                .Wait("start-up of a returning player", 399)
+            var frame = session.Launch(PlaySession.CloseStartPopups(new SessionScript()
+                    .Wait("start-up of a returning player", 299))
                 .Press("open the store", StoresButton, 40)
                 .Drag("drag the tab strip", TabStripDrag.From, TabStripDrag.To, 20)
                 .PressAt("the boats tab", BoatsTab, 40)

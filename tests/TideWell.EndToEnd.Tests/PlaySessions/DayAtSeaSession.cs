@@ -25,8 +25,8 @@ public class DayAtSeaSession
             using var session = new PlaySession(new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName });
             ReturningPlayer.WritePreferences(session.DataFolder);
 
-            var script = new SessionScript()
-                .Wait("start-up of a returning player", 299)
+            var script = PlaySession.CloseStartPopups(new SessionScript()
+                    .Wait("start-up of a returning player", 299))
                 .Hold("fish until a catch", PlaySession.Water, 7200)
                 .Press("the level button", LevelButton, 120);
             for (var i = 0; i < 3; i++) script.Press("next reward", RewardNext, 90).Press("close the rewards", RewardGridClose, 90);

@@ -24,6 +24,8 @@ public class FirstLaunchSession
     public void Terms_a_full_boat_and_a_relaunch_that_sells_keep_the_catch_and_the_sales_and_ask_the_terms_once()
     {
         using var session = new PlaySession();
+        // The tutorials are not among this session's steps yet.
+        DesktopProgram.MarkEveryTutorialSeen(session.DataFolder);
 
         session.Launch(new SessionScript()
             .Wait("start-up", 89)
@@ -34,8 +36,8 @@ public class FirstLaunchSession
         Assert.Equal(CanoeCapacity, fished.BoatFish.Values.Sum(a => (int)a));
         Assert.Equal((ulong)StartingCoins, fished.Coins);
 
-        var relaunch = new SessionScript()
-            .Wait("start-up of a returning player, no terms", 399)
+        var relaunch = PlaySession.CloseStartPopups(new SessionScript()
+                .Wait("start-up of a returning player, no terms", 299))
             .Press("open the inventory", PlaySession.InventoryButton, 100);
         for (var i = 0; i < Sales; i++) relaunch.PressAt("sell a fish of the first card", PlaySession.FirstFishCardSell);
         var frame = session.Launch(relaunch.Wait("let the sales upload", 120));

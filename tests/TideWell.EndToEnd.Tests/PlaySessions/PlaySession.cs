@@ -17,6 +17,12 @@ internal sealed class PlaySession : IDisposable
     /// <summary>The sell button of the first fish card in the inventory window's fish tab (a card made from the boat's fish).</summary>
     public static readonly Vector2 FirstFishCardSell = new(360, 300);
 
+    /// <summary>
+    /// The close buttons of a later start-up's greeting, in the order it opens them: the offers
+    /// window, the daily roulette and the username offer (cells and windows laid out from the server's data).
+    /// </summary>
+    public static readonly Vector2[] StartPopupCloses = [new(270, 720), new(270, 815), new(270, 740)];
+
     public const string AcceptTerms = "TermsScreen/Terms Screen/TermsAndConditions/Card/Accept Button";
     public const string InventoryButton = "HudScreen/HUD Canvas/HUD/Inventory Button";
 
@@ -47,6 +53,12 @@ internal sealed class PlaySession : IDisposable
     }
 
     public StoredState Stored() => StoredState.Read(DataFolder);
+
+    /// <summary>Closes a later start-up's greeting: the offers window, then the roulette and the username offer it leads to.</summary>
+    public static SessionScript CloseStartPopups(SessionScript script) =>
+        script.PressAt("close the offers", StartPopupCloses[0], 100)
+            .PressAt("close the daily roulette", StartPopupCloses[1], 80)
+            .PressAt("close the username offer", StartPopupCloses[2], 80);
 
     public void Dispose() => _folder.Delete(recursive: true);
 }
