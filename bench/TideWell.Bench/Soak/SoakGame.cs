@@ -7,6 +7,7 @@ using TideWell.Engine.Preferences;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Engine.Timing;
+using TideWell.Game.Foundation.Tutorials;
 using TideWell.Game.Player;
 using TideWell.Game.Scenes;
 using TideWell.GameServer;
@@ -59,6 +60,8 @@ public sealed class SoakGame : IDisposable
         GameRandom.Seed(seed);
         GameScenes.RegisterAll();
         PlayerPrefs.SetString(UI_TermsAndConditions.AcceptedKey, UI_TermsAndConditions.AcceptedValue);
+        // Past the tutorials, which lock the rod and the bar until their steps are followed in order.
+        foreach (var flag in TutorialFlags.All) PlayerPrefs.SetInt(flag, TutorialFlags.Reached);
         SceneManager.LoadScene(GameScenes.FirstScene);
         return new SoakGame(host, server, transport, log, folder);
     }
