@@ -30,6 +30,8 @@ public class FirstLaunchSession
         session.Launch(new SessionScript()
             .Wait("start-up", 89)
             .Press("accept the terms", PlaySession.AcceptTerms)
+            // A press begun while the loading screen is up stays the screen's, and would never cast.
+            .Wait("the game loads", 200)
             .Hold("fish until the boat is full", PlaySession.Water, FishingFrames));
         var fished = session.Stored();
 
