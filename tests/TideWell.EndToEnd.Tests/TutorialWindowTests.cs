@@ -108,8 +108,9 @@ public class TutorialWindowTests
             Assert.True(start.CountPixels(60, 480, 700, 760, IsInk) > 200, "the first sentence has no ink");
             Assert.True(!IsDim(sky.GetPixel(270, 300)) && IsDim(sky.GetPixel(450, 620)), "the sky is not the highlighted one");
             // Neither press sailed, cast or went on: the boat stands where it was (but for its hook's
-            // bobbing) and the sentence is the same.
-            Assert.InRange(Differing(sky, pressed, 90, 345, 340, 540), 0, 100);
+            // bobbing and a fish passing behind; a sail moves the whole hull, thousands of pixels)
+            // and the sentence is the same.
+            Assert.InRange(Differing(sky, pressed, 90, 345, 340, 540), 0, 400);
             Assert.Equal(0, Differing(sky, pressed, 60, 480, 690, 770));
             Assert.True(IsDim(water.GetPixel(60, 120)) && !IsDim(water.GetPixel(270, 900)), "the water is not the highlighted one");
             Assert.True(water.CountPixels(60, 480, 210, 270, IsInk) > 100, "the water's sentence is not in the pop-up above it");
