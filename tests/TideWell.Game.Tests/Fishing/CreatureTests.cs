@@ -1,5 +1,6 @@
 using System.Numerics;
 using TideWell.Engine.Core;
+using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.Physics;
 using TideWell.Engine.Timing;
@@ -152,6 +153,7 @@ public sealed class CreatureTests : FishingTest
         RunMilliseconds(1900);
         fish.OnAttracted(hook, 1f);
         Assert.False(fish.Atracted);
+        Assert.DoesNotContain(Host.Logs.Lines, l => l.Level >= LogLevel.Warning);
         RunMilliseconds(150);
         fish.OnAttracted(hook, 1f);
         Assert.True(fish.Atracted);

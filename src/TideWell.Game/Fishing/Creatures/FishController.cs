@@ -37,9 +37,13 @@ public sealed class FishController : AquaticCreature
         AudioManager.PlaySoundEffect(HOOKED_SOUND, transform.position, false, null);
     }
 
-    /// <summary>Follows the hook; refused, with the machine's warning, while the fish has lost interest.</summary>
+    /// <summary>
+    /// Follows the hook; while the fish has lost interest it goes on as it is. The hook asks every
+    /// frame, so the refusal is quiet rather than the state machine's warning each time.
+    /// </summary>
     public void OnAttracted(Transform hook, float range)
     {
+        if (!AtractedState.CanEnterState) return;
         AtractedState.Set(hook, range);
         StateMachine.ChangeState(AtractedState);
     }
