@@ -58,8 +58,7 @@ public sealed class EndingScreens : IScreenBuilder
     public static GameObject Build(Transform? parent = null)
     {
         var values = Resources.LoadValues<EndingScreensValues>(ValuesAsset);
-        var canvas = UiFactory.Canvas("Ending Screens", sortingOrder: SortingOrder);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Ending Screens", SortingOrder, parent);
         var update = Screen(canvas.transform, RequiredUpdateView, "update_required_title", "update_required_message", "ui_star", values);
         var button = UiFactory.Button(update.transform.Find("Card")!, "Store Button", LocalizationManager.GetLocalizedUI("update_button"), ButtonSize, UiTheme.Kelp);
         Place(button.GetComponent<RectTransform>()!, ButtonPosition);

@@ -120,8 +120,7 @@ public sealed class HudScreen : IScreenBuilder
     /// <summary>A root canvas of the given sorting order under the piece's parent.</summary>
     internal static Canvas Canvas(string name, int order, Transform? parent)
     {
-        var canvas = UiFactory.Canvas(name, sortingOrder: order);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas(name, order, parent);
         return canvas;
     }
 

@@ -42,8 +42,7 @@ internal static class BesideBarButton
     private static Button Create(Transform? parent, string name, string sprite, int row)
     {
         // Just above the HUD canvas, so that the stretched hub does not cover the button.
-        var canvas = UiFactory.Canvas(name + " Canvas", sortingOrder: HudLayers.Hud + 1);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas(name + " Canvas", HudLayers.Hud + 1, parent);
         var button = UiFactory.IconButton(canvas.transform, name, sprite, Size, UiTheme.Sea);
         var rect = button.GetComponent<RectTransform>()!;
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0, 1);

@@ -37,8 +37,7 @@ public sealed class CatsCrew : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<CatsCrewValues>(nameof(CatsCrew));
-        var canvas = UiFactory.Canvas("Crew Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Crew Canvas", HudLayers.Windows, parent);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, HeaderHeight);
         var totalCaption = UiFactory.Label(window.Area, "Total Caption", LocalizationManager.GetLocalizedUI(values.totalKey), UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);

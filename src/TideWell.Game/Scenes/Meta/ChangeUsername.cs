@@ -37,8 +37,7 @@ public sealed class ChangeUsername : IScreenBuilder
     {
         var values = Resources.LoadValues<ChangeUsernameValues>(nameof(ChangeUsername));
         // Below the meta screens' dialogs canvas, above the HUD's top strip.
-        var canvas = UiFactory.Canvas("Username Canvas", sortingOrder: HudLayers.Dialogs - 1);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Username Canvas", HudLayers.Dialogs - 1, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, WindowName, WindowSize, values.titleKey, ButtonsTop);
 
         var cat = UiFactory.Icon(window, "Cat", "ui_star", CatSize);

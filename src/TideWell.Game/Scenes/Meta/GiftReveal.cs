@@ -28,8 +28,7 @@ public sealed class GiftReveal : IScreenBuilder
 
     public static GameObject Build(Transform? parent)
     {
-        var canvas = UiFactory.Canvas("Gift Reveal Canvas", sortingOrder: HudLayers.Presentations);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Gift Reveal Canvas", HudLayers.Presentations, parent);
         Reveal(canvas.transform);
         Pictures(canvas.transform);
         return canvas.gameObject;

@@ -39,8 +39,7 @@ public sealed class GiftsInbox : IScreenBuilder
 
     public static GameObject Build(Transform? parent)
     {
-        var canvas = UiFactory.Canvas("Gifts Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Gifts Canvas", HudLayers.Windows, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, InboxName, WindowSize, "gifts_inbox_title", 760);
         var view = root.GetComponent<View>()!;
         GiftLayout.Picture(window, "Gift", "ui_gift", new Vector2(300, 300), GiftRowY);

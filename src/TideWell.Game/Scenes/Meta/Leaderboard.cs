@@ -44,8 +44,7 @@ public sealed class Leaderboard : IScreenBuilder
 
     public static GameObject Build(Transform? parent)
     {
-        var canvas = UiFactory.Canvas("Leaderboard Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Leaderboard Canvas", HudLayers.Windows, parent);
         var window = HudWindow.Build(canvas.transform, LeaderboardWindow, "leaderboard_title", FadeSeconds);
         // One board shows at a time: the arrows page instead of tabs.
         window.TabScroll.gameObject.SetActive(false);

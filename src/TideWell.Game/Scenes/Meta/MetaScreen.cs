@@ -46,11 +46,9 @@ public sealed class MetaScreen : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<MetaScreenValues>(nameof(MetaScreen));
-        var canvas = UiFactory.Canvas("Meta Canvas", sortingOrder: HudLayers.Dialogs);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Meta Canvas", HudLayers.Dialogs, parent);
         // Just above the HUD canvas, so that the stretched hub does not cover the button.
-        var buttons = UiFactory.Canvas("Meta Buttons", sortingOrder: HudLayers.Hud + 1);
-        buttons.transform.SetParent(parent, worldPositionStays: false);
+        var buttons = UiFactory.Canvas("Meta Buttons", HudLayers.Hud + 1, parent);
 
         Mining(canvas.transform, values);
         PiggyBank(canvas.transform, buttons.transform, values);

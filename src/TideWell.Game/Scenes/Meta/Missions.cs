@@ -36,8 +36,7 @@ public sealed class Missions : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<MissionsValues>(nameof(Missions));
-        var canvas = UiFactory.Canvas("Missions Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Missions Canvas", HudLayers.Windows, parent);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, 0);
         var (weekly, weekTime) = Section(window.List, "Weekly Missions", values.weeklyKey);

@@ -24,8 +24,7 @@ public sealed class PlayerProfile : IScreenBuilder
 
     public static GameObject Build(Transform? parent)
     {
-        var canvas = UiFactory.Canvas("Player Profile Canvas", sortingOrder: HudLayers.Dialogs);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Player Profile Canvas", HudLayers.Dialogs, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, ProfileName, WindowSize, "profile_title", 1100);
         var (cat, hat) = Leaderboard.PlayerPicture(window, PictureSize);
         Leaderboard.Pin(cat.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -260 - PictureSize.Y / 2));

@@ -32,8 +32,7 @@ public sealed class RedeemCode : IScreenBuilder
 
     public static GameObject Build(Transform? parent)
     {
-        var canvas = UiFactory.Canvas("Redeem Code Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Redeem Code Canvas", HudLayers.Windows, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, FormName, WindowSize, "redeem_code_title", 420);
         var view = root.GetComponent<View>()!;
         var field = UiFactory.InputField(window, "Code Field", LocalizationManager.GetLocalizedUI("redeem_code_placeholder"), FieldSize);

@@ -49,8 +49,7 @@ public sealed class Settings : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<SettingsValues>(nameof(Settings));
-        var canvas = UiFactory.Canvas("Settings Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Settings Canvas", HudLayers.Windows, parent);
         var window = HudWindow.Build(canvas.transform, SettingsView, "settings_title", FadeSeconds);
         General(Tab(window, "General", values.generalTabKey), values);
         Account(Tab(window, "Account", values.accountTabKey));

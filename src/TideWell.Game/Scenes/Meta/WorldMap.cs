@@ -45,8 +45,7 @@ public sealed class WorldMap : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<WorldMapValues>(nameof(WorldMap));
-        var canvas = UiFactory.Canvas("World Map Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("World Map Canvas", HudLayers.Windows, parent);
         var window = HudWindow.Build(canvas.transform, MapView, "world_map_title", FadeSeconds);
         window.TabScroll.gameObject.SetActive(false);
 

@@ -46,8 +46,7 @@ public sealed class LoadingScreen : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<LoadingScreenValues>(nameof(LoadingScreen));
-        var canvas = UiFactory.Canvas("Loading Screen", sortingOrder: SortingOrder);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Loading Screen", SortingOrder, parent);
         var root = UiNodes.Create(LoadingView.Name, canvas.transform);
         root.Stretch();
         var background = UiFactory.Backdrop(root.transform, "Background");

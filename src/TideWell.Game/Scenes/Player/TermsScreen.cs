@@ -37,8 +37,7 @@ public sealed class TermsScreen : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<TermsScreenValues>(nameof(TermsScreen));
-        var canvas = UiFactory.Canvas("Terms Screen", sortingOrder: SortingOrder);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Terms Screen", SortingOrder, parent);
         var root = UiNodes.Create(TermsView.Name, canvas.transform);
         root.Stretch();
         UiFactory.Backdrop(root.transform).rectTransform.Stretch();

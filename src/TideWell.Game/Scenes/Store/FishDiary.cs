@@ -55,8 +55,7 @@ public sealed class FishDiary : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<FishDiaryValues>(nameof(FishDiary));
-        var canvas = UiFactory.Canvas("Fish Diary Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Fish Diary Canvas", HudLayers.Windows, parent);
         var window = HudWindow.Build(canvas.transform, DiaryView, values.titleKey, values.fadeSeconds);
         var outline = Outline(values.outlineColor, values.outlineThickness);
         var titanOutline = Outline(values.titanOutlineColor, values.titanOutlineThickness);

@@ -53,8 +53,7 @@ public sealed class OffersShop : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<OffersShopValues>(nameof(OffersShop));
-        var canvas = UiFactory.Canvas("Offers Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Offers Canvas", HudLayers.Windows, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, WindowName, WindowSize, values.titleKey, DownButtonTop + MoveButtonSize.Y + 40);
 
         var up = Place(UiFactory.Button(window, "Up Button", LocalizationManager.GetLocalizedUI(values.upKey), MoveButtonSize, UiTheme.Sea), UpButtonTop);

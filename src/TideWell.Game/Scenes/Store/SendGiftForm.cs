@@ -44,8 +44,7 @@ public sealed class SendGiftForm : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         // Above the store windows, below the balances of the top strip.
-        var canvas = UiFactory.Canvas("Gift Form Canvas", sortingOrder: HudLayers.Windows + 1);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Gift Form Canvas", HudLayers.Windows + 1, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, FormName, WindowSize, "gift_form_title", 600);
         var view = root.GetComponent<View>()!;
 

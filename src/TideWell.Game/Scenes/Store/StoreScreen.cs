@@ -47,8 +47,7 @@ public sealed class StoreScreen : IScreenBuilder
     public static GameObject Build(Transform? parent)
     {
         var values = Resources.LoadValues<StoreScreenValues>(nameof(StoreScreen));
-        var canvas = UiFactory.Canvas("Store Canvas", sortingOrder: HudLayers.Windows);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Store Canvas", HudLayers.Windows, parent);
 
         var store = HudWindow.Build(canvas.transform, StoreView, values.storeTitle, values.fadeSeconds);
         store.Root.gameObject.AddComponent<UI_ShopController>(w =>

@@ -14,8 +14,7 @@ public sealed class NotificationScreen : IScreenBuilder
 
     public static GameObject Build(Transform? parent)
     {
-        var canvas = UiFactory.Canvas("Notification Screen", sortingOrder: SortingOrder);
-        canvas.transform.SetParent(parent, worldPositionStays: false);
+        var canvas = UiFactory.Canvas("Notification Screen", SortingOrder, parent);
         NotificationPopupObject.Create(canvas.transform);
         return canvas.gameObject;
     }

@@ -13,6 +13,14 @@ public static class UiFactory
     /// <summary>A root canvas over the whole screen.</summary>
     public static Canvas Canvas(string name, int sortingOrder = Engine.UI.Canvas.DefaultSortingOrder) => UiWidgets.Canvas(name, sortingOrder);
 
+    /// <summary>A root canvas over the whole screen, placed under a screen's parent (none: at the top of the scene).</summary>
+    public static Canvas Canvas(string name, int sortingOrder, Transform? parent)
+    {
+        var canvas = UiWidgets.Canvas(name, sortingOrder);
+        canvas.transform.SetParent(parent, worldPositionStays: false);
+        return canvas;
+    }
+
     /// <summary>A rounded panel (paper colour unless given).</summary>
     public static Image Panel(Transform parent, string name, Vector2 size, Color? color = null) => UiWidgets.Panel(parent, name, size, Style, color);
 
