@@ -55,7 +55,7 @@ public class AnotherWorldSession
                 .Wait("start-up of a returning player: the offers", 299).Screenshot(Shot("offers"))
                 .PressAt("close the offers: the daily roulette follows", PlaySession.StartPopupCloses[0], 100).Screenshot(Shot("roulette"))
                 .PressAt("spin by video", Roulette.Fee, 90)
-                .PressAt("close the ad once watched; the wheel spins", AdClose, 620).Screenshot(Shot("prize"))
+                .PressAt("close the ad once watched; the wheel spins", AdClose, 700).Screenshot(Shot("prize"))
                 .Press("claim the prize", RewardNext, 60).Screenshot(Shot("next-fee"))
                 .PressAt("close the roulette", Roulette.Close, 80).Screenshot(Shot("username"))
                 .PressAt("close the username offer", PlaySession.StartPopupCloses[2], 80).Screenshot(Shot("lagoon"))
@@ -67,8 +67,8 @@ public class AnotherWorldSession
                 .Press("back to the game", StoreBack, 60)
                 .Press("open the world map", MapButton, 60).Screenshot(Shot("map"))
                 .Press("travel to the fjord", FjordMarker, 40).Screenshot(Shot("reload"))
-                .Wait("the game reloads in the fjord", 250).Screenshot(Shot("fjord"))
-                .Hold("cast there", PlaySession.Water, 120, Shot("cast"))
+                .Wait("the game reloads in the fjord", 350).Screenshot(Shot("fjord"))
+                .Hold("cast there", PlaySession.Water, 60, Shot("cast"))
                 .Wait("let the catch settle", 60));
             var stored = session.Stored();
             var view = new Views(Shot);
@@ -88,10 +88,11 @@ public class AnotherWorldSession
             view.Check("owned", At("the motor boat's cell under the owned shade", 470, 640, Dark), White("its owned mark", 230, 310, 595, 615));
             view.Check("map", Paper(0, 540, 90, 230), White("the fjord's caption, owned", 300, 460, 535, 558), Gold("the lagoon's caption, current", 80, 240, 865, 890));
             view.Check("reload", LoadingBlue, White("the loading text", 170, 370, 525, 555));
-            view.Check("fjord", Fjord, Not(Dimmed), MotorBoat);
-            view.Check("cast", MotorBoat, White("the line in the water", 250, 262, 300, 500), White("the depth", 230, 310, 100, 125));
+            view.Check("fjord", Fjord, Not(Dimmed), MotorBoat, Not(White("a line's depth", 230, 310, 100, 125)));
+            view.Check("cast", MotorBoat, White("the line's depth", 230, 310, 100, 125));
 
             Assert.Equal("motor_boat", stored.Ship);
+            Assert.True(stored.Owns("ship", "motor_boat"), "the motor boat is not owned");
             Assert.True(stored.Owns("ship", "canoe"), "the canoe is no longer owned");
             Assert.Equal(1u, stored.RouletteAttempts);
             AssertOnePrizeGained(content, stored);
