@@ -71,6 +71,22 @@ internal sealed class SessionScript
         return this;
     }
 
+    /// <summary>Holds a press at a point, writing the last frame held as a PNG file (the cast while the line is out).</summary>
+    public SessionScript Hold(string step, Vector2 point, int frames, string screenshot)
+    {
+        // The hold's press starts a frame after its move: its last held frame is this far on.
+        _lines.Append(CultureInfo.InvariantCulture, $"{_frame + frames + 1} screenshot {screenshot}\n");
+        return Hold(step, point, frames);
+    }
+
+    /// <summary>Writes the frame the script has reached, once drawn, as a PNG file.</summary>
+    public SessionScript Screenshot(string file)
+    {
+        _lines.Append(CultureInfo.InvariantCulture, $"{_frame} screenshot {file}\n");
+        _frame++;
+        return this;
+    }
+
     /// <summary>Writes the script to a file in <paramref name="folder"/> and gives its path.</summary>
     public string WriteTo(string folder)
     {

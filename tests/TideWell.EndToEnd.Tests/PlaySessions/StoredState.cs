@@ -31,6 +31,11 @@ internal sealed record StoredState(JsonNode Data)
             .OfType<JsonNode>()
             .ToDictionary(f => (string)f["name"]!, f => (uint)f["amount"]!);
 
+    public uint RouletteAttempts => (uint?)Data["player"]?["stats"]?["dailyRouletteAttempts"] ?? 0;
+
+    /// <summary>How many of an item or currency the inventory holds, 0 when none.</summary>
+    public ulong Amount(string kind, string name) => Inventory(kind).Where(i => (string?)i["name"] == name).Select(i => (ulong?)i["amount"] ?? 0).SingleOrDefault();
+
     public bool Owns(string kind, string name) => Inventory(kind).Any(i => (string?)i["name"] == name);
 
     private ulong Currency(string name) => Inventory("currency").Where(c => (string?)c["name"] == name).Select(c => (ulong)c["amount"]!).SingleOrDefault();
