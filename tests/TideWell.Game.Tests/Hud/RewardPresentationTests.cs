@@ -126,28 +126,28 @@ public sealed class RewardPresentationTests : GameTest
         Assert.Equal("Sunny Lagoon", Sequence.itemDescription!.text);
     }
 
-    public static TheoryData<string, string, string, string?, string?> Icons => new()
+    public static TheoryData<string, string, string, string?> Icons => new()
     {
-        // content type, type, name, wide lookup, narrow lookup
-        { "currency", "anything", "diamond", "diamond", "diamond" },
-        { "character", "cat", "grey_cat", "grey_cat", "grey_cat" },
-        { "character", "fishing_bait", "worm_bait", "worm_bait", null },
-        { "item", "fishing_bait", "worm_bait", "worm_bait", "worm_bait" },
-        { "item", "skill", "skill_shield", "skill_shield", null },
-        { "bundle", "bundle_random_box", "cat_box", "cat_box", "cat_box" },
-        { "Currency", "coin", "coin", null, null },
-        { "item", "treasure", "amphora", null, null },
+        // content type, type, name, icon
+        { "currency", "anything", "diamond", "diamond" },
+        { "character", "cat", "grey_cat", "grey_cat" },
+        { "character", "fishing_bait", "worm_bait", "worm_bait" },
+        { "item", "fishing_bait", "worm_bait", "worm_bait" },
+        { "item", "skill", "skill_shield", "skill_shield" },
+        { "bundle", "bundle_random_box", "cat_box", "cat_box" },
+        { "Currency", "coin", "coin", null },
+        { "item", "treasure", "amphora", null },
     };
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void The_icon_lookups_choose_the_catalogue_by_content_type_then_type(string contentType, string type, string name, string? wide, string? narrow)
+    public void Every_icon_lookup_chooses_the_catalogue_by_content_type_then_type(string contentType, string type, string name, string? icon)
     {
         var reward = Item(contentType, type, name);
 
-        Assert.Equal(wide, RewardLocalizator.GetIcon(reward)?.name);
-        Assert.Equal(narrow, RewardIconLocalizator.GetIcon(reward)?.name);
-        Assert.Equal(narrow, OnFishIconLocalizator.GetIcon(new ItemBase { name = name, type = type, contentType = contentType })?.name);
+        Assert.Equal(icon, RewardLocalizator.GetIcon(reward)?.name);
+        Assert.Equal(icon, RewardIconLocalizator.GetIcon(reward)?.name);
+        Assert.Equal(icon, OnFishIconLocalizator.GetIcon(new ItemBase { name = name, type = type, contentType = contentType })?.name);
     }
 
     [Theory]

@@ -10,37 +10,38 @@ namespace TideWell.Game.Hud.Rewards;
 
 /// <summary>
 /// Which catalogue holds the icon of a granted or catalogue item: chosen by its content type, then by
-/// its type, both compared exactly. The reward views know every kind; the narrower views (missions,
-/// roulette pieces, redeem codes) have no icons for skills, boat accessories and baits given as characters.
+/// its type, both compared exactly. Every view asks the same set, so that a skill, a boat accessory or a
+/// bait given as a character shows its own art on a mission cell, a roulette piece or a redeemed code
+/// too, never the template's placeholder.
 /// </summary>
 internal static class RewardIcons
 {
-    public static Sprite? Character(string? type, string name, bool wide) => type switch
+    public static Sprite? Character(string? type, string name) => type switch
     {
         "hat" => HatDB.GetIcon(name),
         "cat" => CatDB.GetIcon(name),
         "ship" => BoatDB.GetIcon(name),
         "fishing_rod" => RodDB.GetIcon(name),
-        "fishing_bait" when wide => FishBaitDB.GetIcon(name),
+        "fishing_bait" => FishBaitDB.GetIcon(name),
         _ => null,
     };
 
-    public static Sprite? Item(string? type, string name, bool wide) => type switch
+    public static Sprite? Item(string? type, string name) => type switch
     {
         "fishing_bait" => FishBaitDB.GetIcon(name),
-        "skill" when wide => SkillDB.GetIcon(name),
-        "boat_accessory" when wide => BoatAccessoriesDB.GetIcon(name),
+        "skill" => SkillDB.GetIcon(name),
+        "boat_accessory" => BoatAccessoriesDB.GetIcon(name),
         _ => null,
     };
 
-    public static Sprite? Find(string? contentType, string? type, string? name, bool wide)
+    public static Sprite? Find(string? contentType, string? type, string? name)
     {
         var id = name ?? "";
         return contentType switch
         {
             "currency" => CurrencyDB.GetIcon(id),
-            "character" => Character(type, id, wide),
-            "item" => Item(type, id, wide),
+            "character" => Character(type, id),
+            "item" => Item(type, id),
             "bundle" => LootBoxesDB.GetIcon(id),
             _ => null,
         };
