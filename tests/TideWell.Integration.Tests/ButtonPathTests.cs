@@ -16,6 +16,9 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
 {
     private const string Hud = "HudScreen/HUD Canvas/HUD/";
 
+    // Pressable whenever "Menu" is current with nothing over it.
+    private const string MenuMark = Hud + "Inventory Button";
+
     /// <summary>A way in: the controls pressed from "Menu", the view that then shows, the controls that lead back.</summary>
     private sealed record ButtonPath(string[] Presses, string View, string[] Back);
 
@@ -36,6 +39,8 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
         ["missions"] = new(["Missions/Missions Button Canvas/Missions Button"], "Missions/Missions Canvas/Missions", ["Missions/Missions Canvas/Missions/Back Button"]),
         ["world map"] = new(["WorldMap/Map Button Canvas/Map Button"], "WorldMap/World Map Canvas/World Map", ["WorldMap/World Map Canvas/World Map/Back Button"]),
         ["settings"] = new(["Settings/Settings Button Canvas/Settings Button"], "Settings/Settings Canvas/Settings", ["Settings/Settings Canvas/Settings/Back Button"]),
+        ["gifts inbox"] = new([Hud + "Gift Button"], "GiftsInbox/Gifts Canvas/Gifts Inbox", ["GiftsInbox/Gifts Canvas/Gifts Inbox/Window/Buttons/Close Button"]),
+        ["gift opened"] = new([Hud + "Gift Button", "GiftsInbox/Gifts Canvas/Gifts Inbox/Window/Buttons/Open Button"], "HudScreen/Presentations Canvas/Reward Sequence", ["HudScreen/Presentations Canvas/Reward Sequence/Window/Next", "GiftsInbox/Gifts Canvas/Gifts Inbox/Window/Buttons/Close Button"]),
         ["profile"] = new([Hud + "Ranking Button", "Leaderboard/Leaderboard Canvas/Leaderboard/Panels/Pages/Board/Viewport/Content/Row"], "PlayerProfile/Player Profile Canvas/Player Profile", ["PlayerProfile/Player Profile Canvas/Player Profile/Window/Buttons/Close Button", "Leaderboard/Leaderboard Canvas/Leaderboard/Back Button"]),
         ["lore"] = new([Hud + "Fish Diary Button", "FishDiary/Fish Diary Canvas/Fish Diary/Panels/Information/Pages/World Page/Viewport/Content/Creature Card"], "FishDiary/Fish Diary Canvas/Fish Lore", ["FishDiary/Fish Diary Canvas/Fish Lore/Window/Buttons/Close Button", "FishDiary/Fish Diary Canvas/Fish Diary/Back Button"]),
         ["username"] = new(["Settings/Settings Button Canvas/Settings Button", "Settings/Settings Canvas/Settings/Tab Strip/Viewport/Content/Account Tab", "Settings/Settings Canvas/Settings/Panels/Account/Change Button"], "ChangeUsername/Username Canvas/Username Change", ["ChangeUsername/Username Canvas/Username Change/Window/Buttons/Close Button", "Settings/Settings Canvas/Settings/Back Button"]),
@@ -59,8 +64,8 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
         MainGame.RunUntil(game, () => view.State == ViewState.Visible, $"{path.View} did not show");
         foreach (var control in path.Back) Press(game, control);
 
-        MainGame.RunUntil(game, () => flow.Flow!.ActiveNode?.Name == LoadingScreen.MenuNode && view.State == ViewState.Hidden && UiTargets.Find(path.Presses[0]) is not null,
-            $"{string.Join(", ", path.Back)} did not lead back to Menu (node {flow.Flow!.ActiveNode?.Name}, view {view.State})");
+        MainGame.RunUntil(game, () => flow.Flow!.ActiveNode?.Name == LoadingScreen.MenuNode && view.State == ViewState.Hidden && UiTargets.Find(MenuMark) is not null,
+            () => $"{string.Join(", ", path.Back)} did not lead back to Menu (node {flow.Flow!.ActiveNode?.Name}, view {view.State})");
         shared.EndedAtMenu();
     }
 
@@ -73,7 +78,7 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
     {
         UiTargets.Target? target = null;
         MainGame.RunUntil(game, () => (target = UiTargets.Find(path)) is not null,
-            $"{path} is not pressable: hidden, covered or locked; pressable are {string.Join(", ", UiTargets.Pressable().Select(t => t.Path))}");
+            () => $"{path} is not pressable: hidden, covered or locked; pressable are {string.Join(", ", UiTargets.Pressable().Select(t => t.Path))}");
         foreach (var held in new[] { false, true, true, false })
         {
             game.Host.Input = InputFrame.Empty with { MouseInWindow = target!.WindowPoint, ButtonsHeld = [held, false, false] };
