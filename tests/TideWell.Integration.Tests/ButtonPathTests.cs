@@ -1,3 +1,4 @@
+using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.Input;
 using TideWell.Engine.Views;
@@ -16,11 +17,28 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
 {
     private const string Hud = "HudScreen/HUD Canvas/HUD/";
 
+    private const string InventoryTabs = "HudScreen/Inventory Canvas/Inventory Window/Tab Strip/Viewport/Content/";
+
+    // The skill cards by name: the fish net's first, then the shield's.
+    private const string SkillCards = "HudScreen/Inventory Canvas/Inventory Window/Panels/Skill Inventory/Skill Inventory List/Viewport/Content/Skill Card(Clone)/";
+
     // Pressable whenever "Menu" is current with nothing over it.
     private const string MenuMark = Hud + "Inventory Button";
 
-    /// <summary>A way in: the controls pressed from "Menu", the view that then shows, the controls that lead back.</summary>
-    private sealed record ButtonPath(string[] Presses, string View, string[] Back);
+    /// <summary>A way in: the steps from "Menu", the view that then shows, the controls that lead back.</summary>
+    private sealed record ButtonPath(Step[] Presses, string View, string[] Back);
+
+    /// <summary>One thing the player does on the way: a press at a control's centre, or a swipe.</summary>
+    private abstract record Step(string Path)
+    {
+        public static implicit operator Step(string path) => new Press(path);
+    }
+
+    /// <summary>A press at the centre of the <paramref name="Nth"/> control from the top of those at one path (the cards of a list).</summary>
+    private sealed record Press(string Path, int Nth = 0) : Step(Path);
+
+    /// <summary>A drag leftwards from a control's centre, as a thumb scrolls a strip of tabs.</summary>
+    private sealed record SwipeLeft(string Path, float Distance) : Step(Path);
 
     private static readonly Dictionary<string, ButtonPath> Paths = new()
     {
@@ -39,6 +57,7 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
         ["missions"] = new(["Missions/Missions Button Canvas/Missions Button"], "Missions/Missions Canvas/Missions", ["Missions/Missions Canvas/Missions/Back Button"]),
         ["world map"] = new(["WorldMap/Map Button Canvas/Map Button"], "WorldMap/World Map Canvas/World Map", ["WorldMap/World Map Canvas/World Map/Back Button"]),
         ["settings"] = new(["Settings/Settings Button Canvas/Settings Button"], "Settings/Settings Canvas/Settings", ["Settings/Settings Canvas/Settings/Back Button"]),
+        ["fish net"] = new([Hud + "Inventory Button", new SwipeLeft(InventoryTabs + "Treasure Tab", 300), InventoryTabs + "Skill Tab", new Press(SkillCards + "Use Button", Nth: 0), "HudScreen/Inventory Canvas/Inventory Window/Back Button", Hud + "Fish Net Button"], "HudScreen/Dialogs Canvas/Fish Net Offer", ["HudScreen/Dialogs Canvas/Fish Net Offer/Window/Buttons/Cancel Button"]),
         ["gifts inbox"] = new([Hud + "Gift Button"], "GiftsInbox/Gifts Canvas/Gifts Inbox", ["GiftsInbox/Gifts Canvas/Gifts Inbox/Window/Buttons/Close Button"]),
         ["gift opened"] = new([Hud + "Gift Button", "GiftsInbox/Gifts Canvas/Gifts Inbox/Window/Buttons/Open Button"], "HudScreen/Presentations Canvas/Reward Sequence", ["HudScreen/Presentations Canvas/Reward Sequence/Window/Next", "GiftsInbox/Gifts Canvas/Gifts Inbox/Window/Buttons/Close Button"]),
         ["profile"] = new([Hud + "Ranking Button", "Leaderboard/Leaderboard Canvas/Leaderboard/Panels/Pages/Board/Viewport/Content/Row"], "PlayerProfile/Player Profile Canvas/Player Profile", ["PlayerProfile/Player Profile Canvas/Player Profile/Window/Buttons/Close Button", "Leaderboard/Leaderboard Canvas/Leaderboard/Back Button"]),
@@ -59,10 +78,10 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
         var game = shared.AtMenu();
         var flow = EngineObject.FindObjectOfType<FlowController>()!;
 
-        foreach (var control in path.Presses) Press(game, control);
+        foreach (var step in path.Presses) Do(game, step);
         var view = FindView(path.View);
         MainGame.RunUntil(game, () => view.State == ViewState.Visible, $"{path.View} did not show");
-        foreach (var control in path.Back) Press(game, control);
+        foreach (var control in path.Back) PressAtCentre(game, control);
 
         MainGame.RunUntil(game, () => flow.Flow!.ActiveNode?.Name == LoadingScreen.MenuNode && view.State == ViewState.Hidden && UiTargets.Find(MenuMark) is not null,
             () => $"{string.Join(", ", path.Back)} did not lead back to Menu (node {flow.Flow!.ActiveNode?.Name}, view {view.State})");
@@ -73,16 +92,45 @@ public sealed class ButtonPathTests(ButtonPathGame shared) : IClassFixture<Butto
         EngineObject.FindObjectsOfType<View>().FirstOrDefault(v => UiTargets.PathOf(v.transform) == path)
         ?? throw new Xunit.Sdk.XunitException($"No view at {path}");
 
+    private static void Do(LoopbackGame game, Step step)
+    {
+        switch (step)
+        {
+            case SwipeLeft swipe:
+                Swipe(game, Pressable(game, swipe.Path).WindowPoint, swipe.Distance);
+                break;
+            case Press press:
+                PressAtCentre(game, press.Path, press.Nth);
+                break;
+        }
+    }
+
     /// <summary>Presses the control at its centre with the pointer, once it is pressable there; fails if it never is.</summary>
-    private static void Press(LoopbackGame game, string path)
+    private static void PressAtCentre(LoopbackGame game, string path, int nth = 0)
+    {
+        var point = Pressable(game, path, nth).WindowPoint;
+        foreach (var held in new[] { false, true, true, false }) Pointer(game, point, held);
+    }
+
+    private static void Swipe(LoopbackGame game, Vector2 from, float distance)
+    {
+        const int Moves = 10;
+        Pointer(game, from, held: false);
+        for (var i = 0; i <= Moves; i++) Pointer(game, from - new Vector2(distance * i / Moves, 0), held: true);
+        Pointer(game, from - new Vector2(distance, 0), held: false);
+    }
+
+    private static UiTargets.Target Pressable(LoopbackGame game, string path, int nth = 0)
     {
         UiTargets.Target? target = null;
-        MainGame.RunUntil(game, () => (target = UiTargets.Find(path)) is not null,
+        MainGame.RunUntil(game, () => (target = UiTargets.Pressable().Where(t => t.Path == path).OrderBy(t => t.WindowPoint.Y).ThenBy(t => t.WindowPoint.X).ElementAtOrDefault(nth)) is not null,
             () => $"{path} is not pressable: hidden, covered or locked; pressable are {string.Join(", ", UiTargets.Pressable().Select(t => t.Path))}");
-        foreach (var held in new[] { false, true, true, false })
-        {
-            game.Host.Input = InputFrame.Empty with { MouseInWindow = target!.WindowPoint, ButtonsHeld = [held, false, false] };
-            game.Host.Step();
-        }
+        return target!;
+    }
+
+    private static void Pointer(LoopbackGame game, Vector2 windowPoint, bool held)
+    {
+        game.Host.Input = InputFrame.Empty with { MouseInWindow = windowPoint, ButtonsHeld = [held, false, false] };
+        game.Host.Step();
     }
 }
