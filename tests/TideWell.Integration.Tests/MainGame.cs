@@ -28,10 +28,13 @@ internal static class MainGame
         return game;
     }
 
-    public static void RunUntil(LoopbackGame game, Func<bool> condition, string failure)
+    public static void RunUntil(LoopbackGame game, Func<bool> condition, string failure) => RunUntil(game, condition, () => failure);
+
+    /// <summary>As above, with a failure message made only on failure, so that it tells the state the wait ended in.</summary>
+    public static void RunUntil(LoopbackGame game, Func<bool> condition, Func<string> failure)
     {
         var started = DateTime.UtcNow;
         game.Host.RunUntil(() => condition() || DateTime.UtcNow - started > Patience, maxFrames: int.MaxValue);
-        Assert.True(condition(), failure + ": " + string.Join(" | ", game.Host.Logs.Lines.Select(l => l.Message).TakeLast(10)));
+        if (!condition()) Assert.Fail(failure() + ": " + string.Join(" | ", game.Host.Logs.Lines.Select(l => l.Message).TakeLast(10)));
     }
 }

@@ -2,6 +2,7 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Foundation.Utilities;
 
 namespace TideWell.Game.Foundation.UI;
@@ -9,12 +10,17 @@ namespace TideWell.Game.Foundation.UI;
 /// <summary>
 /// The button of one tab of a <see cref="UI_NavBar"/>: it paints its background in the selected or
 /// unselected colour and raises <see cref="OnSelected"/> or <see cref="OnDeselected"/>. It starts
-/// deselected, and while enabled a press selects it before the bar's own listener runs.
+/// deselected, and while enabled a press selects it before the bar's own listener runs. On a
+/// near-white background its caption turns to ink, since the light caption would not show there.
 /// </summary>
 public sealed class UI_NavTabButton : Behaviour
 {
+    // Backgrounds at least this light (relative luminance) take the ink caption.
+    private const float InkCaptionLuminance = 0.9f;
+
     private readonly Action _select;
     private Button? _button;
+    private Color? _captionColor;
 
     public UI_NavTabButton() => _select = Select;
 
@@ -44,13 +50,13 @@ public sealed class UI_NavTabButton : Behaviour
 
     public void Select()
     {
-        if (background is not null) background.color = selectedColor;
+        Paint(selectedColor);
         OnSelected.Invoke();
     }
 
     public void Deselect()
     {
-        if (background is not null) background.color = unselectedColor;
+        Paint(unselectedColor);
         OnDeselected.Invoke();
     }
 
@@ -59,7 +65,7 @@ public sealed class UI_NavTabButton : Behaviour
     {
         if (ColorUtilities.TryParseHtmlString(selectedColor, out var selected)) this.selectedColor = selected;
         if (ColorUtilities.TryParseHtmlString(unselectedColor, out var unselected)) this.unselectedColor = unselected;
-        if (background is not null) background.color = this.unselectedColor;
+        Paint(this.unselectedColor);
     }
 
     public void SetLabel(string labelText)
@@ -83,6 +89,19 @@ public sealed class UI_NavTabButton : Behaviour
     public void RemoveListener(Action action) => button?.onClick.RemoveListener(action);
 
     protected override void Awake() => Deselect();
+
+    private void Paint(Color color)
+    {
+        if (background is null) return;
+        background.color = color;
+        if (label is null) return;
+        _captionColor ??= label.color;
+        label.color = Luminance(color) >= InkCaptionLuminance ? UiTheme.Ink : _captionColor.Value;
+    }
+
+    private static float Luminance(Color color) => 0.2126f * Linear(color.r) + 0.7152f * Linear(color.g) + 0.0722f * Linear(color.b);
+
+    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 
     protected override void OnEnable() => button?.onClick.AddListener(_select);
 

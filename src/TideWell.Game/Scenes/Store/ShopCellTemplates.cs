@@ -33,9 +33,13 @@ public static class ShopCellTemplates
     private static readonly HashSet<Type> StepperKinds =
         [typeof(UI_BaitShopItem), typeof(UI_SkillShopItem), typeof(UI_CatBoxItem), typeof(UI_HatBoxItem), typeof(UI_GeneralBoxItem)];
 
-    private static readonly Vector2 VideoButtonOffset = new(60, -60);
+    // The stepper and the video button share the row under the name, side by side, clear of the price buttons.
+    private static readonly Vector2 VideoButtonOffset = new(112, -60);
+    private static readonly Vector2 VideoButtonSize = new(180, 80);
     private static readonly Vector2 GiftButtonOffset = new(420, 100);
-    private static readonly Vector2 StepperOffset = new(-20, -70);
+    private static readonly Vector2 StepperOffset = new(-110, -70);
+    private static readonly Vector2 StepperButtonSize = new(72, 72);
+    private const float StepperButtonX = 90;
 
     /// <summary>The template of a cell of that kind.</summary>
     public static Template For<T>() where T : UI_ShopItem, new() => new("Shop Cell " + typeof(T).Name, () => Build<T>(null).gameObject);
@@ -55,7 +59,7 @@ public static class ShopCellTemplates
 
         var coin = PriceButton(root, "Coin Button", "ui_coin", UiTheme.Sun, CoinButtonOffset);
         var diamond = PriceButton(root, "Diamond Button", "ui_diamond", UiTheme.Kelp, DiamondButtonOffset);
-        var video = Hidden(UiFactory.Button(root, "Video Button", "", new Vector2(200, 80), UiTheme.Coral));
+        var video = Hidden(UiFactory.Button(root, "Video Button", "", VideoButtonSize, UiTheme.Coral));
         Place(video.rectTransform(), VideoButtonOffset);
         var videoLabel = video.GetComponentInChildren<Text>(includeInactive: true)!;
         videoLabel.gameObject.AddComponent<LocalizedLabel>().entry.SetReference(LocalizedTables.UI, values.videoEntry);
@@ -125,13 +129,13 @@ public static class ShopCellTemplates
 
     private static UI_AmountSetter Stepper(Transform root, ShopCellValues values)
     {
-        var strip = UiNodes.Create("Stepper", root, 300, 80);
+        var strip = UiNodes.Create("Stepper", root, 2 * StepperButtonX + StepperButtonSize.X, 80);
         Place(strip, StepperOffset);
-        var minus = UiFactory.Button(strip, "Minus", "-", new Vector2(80, 72), UiTheme.Sea);
-        Place(minus.rectTransform(), new Vector2(-110, 0));
-        var plus = UiFactory.Button(strip, "Plus", "+", new Vector2(80, 72), UiTheme.Sea);
-        Place(plus.rectTransform(), new Vector2(110, 0));
-        var amount = Label(strip, "Amount", UiTheme.HeadingSize, Vector2.Zero, new Vector2(140, 72));
+        var minus = UiFactory.Button(strip, "Minus", "-", StepperButtonSize, UiTheme.Sea);
+        Place(minus.rectTransform(), new Vector2(-StepperButtonX, 0));
+        var plus = UiFactory.Button(strip, "Plus", "+", StepperButtonSize, UiTheme.Sea);
+        Place(plus.rectTransform(), new Vector2(StepperButtonX, 0));
+        var amount = Label(strip, "Amount", UiTheme.HeadingSize, Vector2.Zero, new Vector2(2 * StepperButtonX - StepperButtonSize.X, 72));
         amount.alignment = TextAnchor.MiddleCenter;
         return strip.gameObject.AddComponent<UI_AmountSetter>(s =>
         {

@@ -182,4 +182,17 @@ public sealed class NavBarTests : GameTest
         Assert.Equal(["Hats shown"], _events);
         Assert.Equal(Unselected, Colour(1));
     }
+
+    [Fact]
+    public void A_caption_on_a_white_tab_reads_in_ink_and_takes_its_light_colour_back_on_a_dark_one()
+    {
+        var light = UiFactory.Button(_bar.transform, "Plain", "", NavTabButtonObject.DefaultSize, UiTheme.Sea).GetComponentInChildren<Text>()!.color;
+        Assert.NotEqual(UiTheme.Ink, light);
+        _bar.Initialize();
+
+        Tap(1);
+        Assert.Equal([UiTheme.Ink, light], new[] { _buttons[0].label!.color, _buttons[1].label!.color });
+        Tap(0);
+        Assert.Equal([light, UiTheme.Ink], new[] { _buttons[0].label!.color, _buttons[1].label!.color });
+    }
 }
