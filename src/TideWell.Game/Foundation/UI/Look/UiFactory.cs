@@ -33,12 +33,12 @@ public static class UiFactory
 
     /// <summary>A label showing an entry of the "UI" table; it follows a change of language.</summary>
     public static Text LocalizedText(Transform parent, string name, string key, int size = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        Localize(Label(parent, name, LocalizationManager.GetLocalizedUI(key), size, color, alignment), key);
+        Localize(Label(parent, name, "", size, color, alignment), key);
 
     /// <summary>A button whose caption shows an entry of the "UI" table; it follows a change of language.</summary>
     public static Button LocalizedButton(Transform parent, string name, string key, Vector2 size, Color? color = null)
     {
-        var button = Button(parent, name, LocalizationManager.GetLocalizedUI(key), size, color);
+        var button = Button(parent, name, "", size, color);
         Localize(button.GetComponentInChildren<Text>(includeInactive: true)!, key);
         return button;
     }
@@ -90,7 +90,7 @@ public static class UiFactory
     /// <summary>A one-line text field whose placeholder shows an entry of the "UI" table; it follows a change of language.</summary>
     public static InputField LocalizedInputField(Transform parent, string name, string placeholderKey, Vector2 size)
     {
-        var field = InputField(parent, name, LocalizationManager.GetLocalizedUI(placeholderKey), size);
+        var field = InputField(parent, name, "", size);
         if (field.placeholder is Text placeholder) Localize(placeholder, placeholderKey);
         return field;
     }
