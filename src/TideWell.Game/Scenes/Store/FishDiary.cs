@@ -220,7 +220,8 @@ public sealed class FishDiary : IScreenBuilder
     {
         var (root, window, buttons) = HudDialogs.Frame(canvas, LoreName, LoreWindowSize, "fish_lore_title", 900);
         var title = window.transform.Find("Title")!.GetComponent<Text>()!;
-        var nameBinding = title.gameObject.AddComponent<LocalizedLabel>();
+        // The frame's title binding, pointed at the fish's name when the lore opens.
+        var nameBinding = title.GetComponent<LocalizedLabel>()!;
         var scroll = UiFactory.ScrollView(window, "Lore Scroll", LoreTextSize);
         Pin(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0, -240 - LoreTextSize.Y / 2));
         var text = UiFactory.Label(scroll.content!, "Lore", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.UpperLeft);
