@@ -37,6 +37,9 @@ public sealed class GameObject : EngineObject
 
     internal bool SurvivesSceneLoad { get; set; }
 
+    /// <summary>The inactive holder under which a template builds its clone.</summary>
+    internal bool IsTemplateHolder { get; init; }
+
     internal IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string value) => tag == value;
@@ -81,7 +84,7 @@ public sealed class GameObject : EngineObject
     /// <summary>This object first, then its children depth-first in order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        if (!includeInactive && !ActiveForLookups()) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in transform.Children)
@@ -100,7 +103,7 @@ public sealed class GameObject : EngineObject
 
         static void Collect(GameObject gameObject, bool includeInactive, List<T> results)
         {
-            if (!includeInactive && !gameObject.activeInHierarchy) return;
+            if (!includeInactive && !gameObject.ActiveForLookups()) return;
             results.AddRange(gameObject.GetComponents<T>());
             foreach (var child in gameObject.transform.Children) Collect(child.gameObject, includeInactive, results);
         }
@@ -134,6 +137,24 @@ public sealed class GameObject : EngineObject
             if (found is not null && found.gameObject.activeInHierarchy) return found.gameObject;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Active in the hierarchy, or active up to the holder of a template that is still building it:
+    /// the holder is inactive only to hold back the creation hooks, so a template's own lookups see
+    /// its objects as they will be once placed.
+    /// </summary>
+    private bool ActiveForLookups()
+    {
+        if (activeInHierarchy) return true;
+        for (var current = this; current.activeSelf;)
+        {
+            var parent = current.transform.parent?.gameObject;
+            if (parent is null) return false;
+            if (parent.IsTemplateHolder) return true;
+            current = parent;
+        }
+        return false;
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

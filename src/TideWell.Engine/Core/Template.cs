@@ -17,7 +17,7 @@ public sealed class Template(string name, Func<GameObject> build)
 
     internal GameObject Instantiate(Transform? parent, Vector3? position, float? rotationZ)
     {
-        var holder = new GameObject($"[building {name}]");
+        var holder = new GameObject($"[building {name}]") { IsTemplateHolder = true };
         holder.SetActive(false);
         _buildRoots ??= new Stack<Transform>();
         _buildRoots.Push(holder.transform);

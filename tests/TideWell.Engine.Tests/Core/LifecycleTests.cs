@@ -159,6 +159,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_template_finds_its_own_parts_while_it_builds_but_not_those_it_switched_off()
+    {
+        using var host = new HeadlessHost();
+        (AwakeProbe? Found, int All, AwakeProbe? Off) seen = default;
+        var template = new Template("Boat", () =>
+        {
+            var root = new GameObject("Boat");
+            new GameObject("Mast", root.transform).AddComponent<AwakeProbe>();
+            var hold = new GameObject("Hold", root.transform);
+            hold.AddComponent<AwakeProbe>();
+            hold.SetActive(false);
+            var inner = new Template("Sail", () =>
+            {
+                var sail = new GameObject("Sail");
+                sail.AddComponent<AwakeProbe>();
+                return sail;
+            });
+            EngineObject.Instantiate(inner, root.transform);
+            seen = (root.GetComponentInChildren<AwakeProbe>(), root.GetComponentsInChildren<AwakeProbe>().Length, hold.GetComponentInChildren<AwakeProbe>());
+            return root;
+        });
+
+        EngineObject.Instantiate(template);
+
+        Assert.Equal("Mast", seen.Found?.name);
+        Assert.Equal(2, seen.All);
+        Assert.Null(seen.Off);
+    }
+
+    [Fact]
     public void Pause_and_quit_reach_active_behaviours_and_quit_runs_once()
     {
         using var host = new HeadlessHost();

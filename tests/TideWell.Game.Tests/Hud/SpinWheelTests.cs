@@ -110,6 +110,7 @@ public sealed class SpinWheelTests : RunDialogsTest
         Assert.Contains((100 * result.multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture), Wheel.messageLocalized!.GetComponent<Engine.UI.Text>()!.text);
         Assert.True(Wheel.Active);
         Assert.Equal(Wheel.okColor, Wheel.cancelButton!.Image!.color);
+        Assert.Equal(Engine.Localization.LocalizationService.GetLocalizedString("UI", "ok"), Wheel.cancelButton.label!.text);
         Wheel.cancelButton.UIButton!.Press();
         Host.RunFrames(30);
         Assert.False(Wheel.Active);

@@ -4,6 +4,7 @@ using ApiTideWell.Entities.GameData;
 using ApiTideWell.Entities.Items;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
+using TideWell.Engine.Localization;
 using TideWell.Engine.Timing;
 using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Hud.Rewards;
@@ -90,6 +91,21 @@ public sealed class CatsCrewTests : RunDialogsTest
             sequence.nextButton!.Press();
             Host.Step();
         }
+    }
+
+    [Fact]
+    public void Rows_built_before_a_language_switch_read_in_the_new_language_when_the_window_opens_again()
+    {
+        Initialize(Owned("ginger_cat", 3));
+        _crew.uiView!.Hide(instant: true);
+
+        LocalizationService.SelectedLocale = LocalizationService.GetLocale("es");
+        _crew.uiView.Show(instant: true);
+        Host.Step();
+
+        var row = Row("ginger_cat");
+        Assert.Equal(("Reclamar", "Nv. 3"), (row.rewardButton!.label!.text, row.catLevelLabel!.text));
+        Assert.Equal("Reclamar todo", _crew.claimAllButton!.GetComponentInChildren<Engine.UI.Text>()!.text);
     }
 
     [Theory]

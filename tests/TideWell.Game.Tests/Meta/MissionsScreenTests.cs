@@ -3,6 +3,7 @@ using ApiCorvane.Entities;
 using ApiTideWell.Entities.Characters;
 using TideWell.Engine.Ads;
 using TideWell.Engine.Core;
+using TideWell.Engine.Localization;
 using TideWell.Engine.Views;
 using TideWell.Game.Meta.Missions;
 using TideWell.Game.Player;
@@ -86,6 +87,18 @@ public sealed class MissionsScreenTests : RunDialogsTest
         Assert.Equal((text, ratio, percent), (row.progress!.text, row.progressBar!.transform.localScale.X, row.percentLabel!.text));
         Assert.Equal(["x100", "x2"], Cells(row));
         Assert.Equal("Catch 50 fish", _screen.weeklyMissionItems.Single().titleLocalized!.GetComponent<Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
+    public void Rows_built_before_a_language_switch_read_in_the_new_language()
+    {
+        var row = Open(Daily("daily_fishing", 10, 10, completed: true), Daily("daily_mining", 10, 10, completed: true, claimed: true));
+
+        LocalizationService.SelectedLocale = LocalizationService.GetLocale("es");
+        Host.Step();
+
+        Assert.Equal(("Reclamar", "x2 vídeo"), (row.claimButton!.GetComponentInChildren<Engine.UI.Text>()!.text, row.adButton!.label!.text));
+        Assert.Equal("Reclamada", _screen.dailyMissionsItems[1].claimedOverlay!.GetComponentInChildren<Engine.UI.Text>()!.text);
     }
 
     [Fact]

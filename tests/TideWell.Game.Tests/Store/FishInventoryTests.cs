@@ -1,6 +1,7 @@
 using ApiTideWell.Entities.Items;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.Core;
+using TideWell.Engine.Localization;
 using TideWell.Engine.Rendering;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Hud.Markers;
@@ -52,6 +53,9 @@ public sealed class FishInventoryTests : PlayerInventoryTest
         Assert.Equal("2", perch.amount!.text);
         Assert.True(Card("carp").convertButton!.gameObject.activeSelf);
         Assert.Equal("Craft", Card("carp").fishingBaitText!.text);
+
+        LocalizationService.SelectedLocale = LocalizationService.GetLocale("es");
+        Assert.Equal(("Crear", "+10"), (Card("carp").fishingBaitText!.text, perch.goldText.text));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Foundation.UI;
 
@@ -88,13 +89,13 @@ public sealed class UI_Notification : Behaviour
 
     public UI_Notification SetOK_Text(string text)
     {
-        if (okButtonText is not null) okButtonText.text = text ?? "";
+        if (okButtonText is not null) UiFactory.WriteText(okButtonText, text ?? "");
         return this;
     }
 
     public UI_Notification SetCancelText(string text)
     {
-        if (cancelButtonText is not null) cancelButtonText.text = text ?? "";
+        if (cancelButtonText is not null) UiFactory.WriteText(cancelButtonText, text ?? "");
         return this;
     }
 

@@ -1,6 +1,7 @@
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Hud.Buttons;
 
@@ -21,9 +22,16 @@ public class ActionButton : Behaviour
 
     public Image? Image => image ??= GetComponent<Image>();
 
+    /// <summary>A caption of the caller's own (a price, a count); it stays as written through a change of language.</summary>
     public void SetText(string text)
     {
-        if (label is not null) label.text = text;
+        if (label is not null) UiFactory.WriteText(label, text);
+    }
+
+    /// <summary>A caption from the "UI" table; it follows a change of language.</summary>
+    public void SetEntry(string key)
+    {
+        if (label is not null) UiFactory.Localize(label, key);
     }
 
     /// <summary>Sets whether the button can be used, then tints it by its own flag (a dialog that is still opening would dim it otherwise).</summary>

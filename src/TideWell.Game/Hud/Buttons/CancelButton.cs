@@ -1,5 +1,6 @@
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Hud.Buttons;
 
@@ -14,6 +15,6 @@ public class CancelButton : Behaviour
 
     public void SetText(string text)
     {
-        if (cancelText is not null) cancelText.text = text;
+        if (cancelText is not null) UiFactory.WriteText(cancelText, text);
     }
 }

@@ -1,5 +1,6 @@
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Ads;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Hud.Buttons;
 
@@ -10,7 +11,7 @@ public sealed class FE_VideoButton : FishEventButton
 
     public void SetText(string text)
     {
-        if (adsText is not null) adsText.text = text;
+        if (adsText is not null) UiFactory.WriteText(adsText, text);
     }
 
     public override Task<bool> OperationAsync() => Guarded(async () =>

@@ -3,6 +3,7 @@ using ApiCorvane.Entities;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Ads;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Hud.Buttons;
 
@@ -17,7 +18,7 @@ public sealed class MiningRequestButton : Behaviour
 
     public void SetText(string text)
     {
-        if (adsText is not null) adsText.text = text;
+        if (adsText is not null) UiFactory.WriteText(adsText, text);
     }
 
     public Task<(bool ok, List<Reward>? rewards, Price? price)> SendRequest(string store, string content) =>

@@ -2,6 +2,7 @@ using ApiCorvane;
 using ApiCorvane.Entities;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Ads;
+using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Hud.Buttons;
 
@@ -12,7 +13,7 @@ public sealed class VideoButton : ChestPositiveButton
 
     public void SetText(string text)
     {
-        if (adsText is not null) adsText.text = text;
+        if (adsText is not null) UiFactory.WriteText(adsText, text);
     }
 
     /// <summary>Whether the last request's video was watched to the end; a request that never reached its video counts as unwatched.</summary>

@@ -7,7 +7,6 @@ using TideWell.Engine.Preferences;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Audio;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Wheels;
 using TideWell.Game.Hud.Buttons;
@@ -88,7 +87,7 @@ public sealed class UI_SpinController : UI_Panel
         cancelButton?.gameObject.SetActive(false);
         var won = await StopWheel();
 
-        cancelButton?.SetText(LocalizationManager.GetLocalizedUI("ok"));
+        cancelButton?.SetEntry("ok");
         Tint(okColor);
         cancelButton?.gameObject.SetActive(true);
         if (pickerWheel is not null) pickerWheel.OnSpinEndEvent = null;
@@ -110,7 +109,7 @@ public sealed class UI_SpinController : UI_Panel
         if (diamondOffer) OfferForDiamonds();
         else OfferByVideo();
         Tint(cancelColor);
-        cancelButton?.SetText(LocalizationManager.GetLocalizedUI("cancel"));
+        cancelButton?.SetEntry("cancel");
         SetActive(true);
     }
 

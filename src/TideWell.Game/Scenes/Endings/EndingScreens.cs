@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Server.Alerts;
 
@@ -60,9 +59,9 @@ public sealed class EndingScreens : IScreenBuilder
         var values = Resources.LoadValues<EndingScreensValues>(ValuesAsset);
         var canvas = UiFactory.Canvas("Ending Screens", SortingOrder, parent);
         var update = Screen(canvas.transform, RequiredUpdateView, "update_required_title", "update_required_message", "ui_star", values);
-        var button = UiFactory.Button(update.transform.Find("Card")!, "Store Button", LocalizationManager.GetLocalizedUI("update_button"), ButtonSize, UiTheme.Kelp);
+        var button = UiFactory.LocalizedButton(update.transform.Find("Card")!, "Store Button", "update_button", ButtonSize, UiTheme.Kelp);
         Place(button.GetComponent<RectTransform>()!, ButtonPosition);
-        var otherStore = UiFactory.Button(update.transform.Find("Card")!, "App Store Button", LocalizationManager.GetLocalizedUI("update_button"), ButtonSize);
+        var otherStore = UiFactory.LocalizedButton(update.transform.Find("Card")!, "App Store Button", "update_button", ButtonSize);
         Place(otherStore.GetComponent<RectTransform>()!, ButtonPosition);
         update.gameObject.AddComponent<RequiredUpdate>(r =>
         {
@@ -83,10 +82,10 @@ public sealed class EndingScreens : IScreenBuilder
         var card = UiFactory.Panel(root.transform, "Card", CardSize);
         var symbol = UiFactory.Icon(card.transform, "Icon", icon, IconSize);
         Place(symbol.rectTransform, IconPosition);
-        var title = UiFactory.Label(card.transform, "Title", LocalizationManager.GetLocalizedUI(titleKey), UiTheme.TitleSize, UiTheme.Ink);
+        var title = UiFactory.LocalizedText(card.transform, "Title", titleKey, UiTheme.TitleSize, UiTheme.Ink);
         title.rectTransform.sizeDelta = TitleSize;
         Place(title.rectTransform, TitlePosition);
-        var message = UiFactory.Label(card.transform, "Message", LocalizationManager.GetLocalizedUI(messageKey), UiTheme.BodySize, UiTheme.InkSoft);
+        var message = UiFactory.LocalizedText(card.transform, "Message", messageKey, UiTheme.BodySize, UiTheme.InkSoft);
         message.rectTransform.sizeDelta = MessageSize;
         Place(message.rectTransform, MessagePosition);
         root.gameObject.AddComponent<ViewCanvasPresenter>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Buttons;
 using Color = TideWell.Engine.Mathematics.Color;
@@ -17,7 +16,7 @@ internal static class DialogButtons
     /// <summary>A button with its caption from the "UI" table and the component that drives it, given its label.</summary>
     public static T Create<T>(Transform parent, string name, string key, Color color, Action<T, Text> bind) where T : Behaviour, new()
     {
-        var button = UiFactory.Button(parent, name, key.Length == 0 ? "" : LocalizationManager.GetLocalizedUI(key), Size, color);
+        var button = key.Length == 0 ? UiFactory.Button(parent, name, "", Size, color) : UiFactory.LocalizedButton(parent, name, key, Size, color);
         var label = button.GetComponentInChildren<Text>()!;
         return button.gameObject.AddComponent<T>(component =>
         {

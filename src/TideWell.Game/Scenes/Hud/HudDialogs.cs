@@ -46,7 +46,7 @@ public static class HudDialogs
         root.Stretch();
         UiFactory.Backdrop(root);
         var window = UiFactory.Panel(root, "Window", size).rectTransform;
-        var title = UiFactory.Label(window, "Title", LocalizationManager.GetLocalizedUI(titleKey), UiTheme.HeadingSize, UiTheme.Ink);
+        var title = UiFactory.LocalizedText(window, "Title", titleKey, UiTheme.HeadingSize, UiTheme.Ink);
         title.rectTransform.sizeDelta = new Vector2(size.X - 80, 200);
         title.rectTransform.anchorMin = title.rectTransform.anchorMax = new Vector2(0.5f, 1);
         title.rectTransform.anchoredPosition = new Vector2(0, -130);

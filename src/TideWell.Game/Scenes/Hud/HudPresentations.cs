@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Rewards;
@@ -48,7 +47,7 @@ public static class HudPresentations
         var name = Label(reveal, "Name", UiTheme.HeadingSize, UiTheme.Ink, -90);
         var world = Label(reveal, "World", UiTheme.CaptionSize, UiTheme.InkSoft, -160);
         var amount = Label(reveal, "Amount", UiTheme.TitleSize, UiTheme.SeaDeep, -250);
-        var next = UiFactory.Button(window.transform, "Next", LocalizationManager.GetLocalizedUI("reward_next"), ButtonSize, UiTheme.Kelp);
+        var next = UiFactory.LocalizedButton(window.transform, "Next", "reward_next", ButtonSize, UiTheme.Kelp);
         Place(next, new Vector2(0, -RewardWindowSize.Y / 2 + 90));
         var pop = reveal.gameObject.AddComponent<UIAnimator>(a => a.Animation = UIAnimation.Between(
             new UIPose(0f, Vector2.Zero, new Vector2(0.6f, 0.6f)), UIPose.Rest, 0.35f));
@@ -81,7 +80,7 @@ public static class HudPresentations
         container.gameObject.AddComponent<GridLayoutGroup>();
         var setter = container.gameObject.AddComponent<GridDynamicSetter>(s => s.configurations = [.. values.gridConfigurations]);
         var fitter = container.gameObject.AddComponent<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-        var close = UiFactory.Button(window.transform, "Close", LocalizationManager.GetLocalizedUI("reward_close"), ButtonSize, UiTheme.Sea);
+        var close = UiFactory.LocalizedButton(window.transform, "Close", "reward_close", ButtonSize, UiTheme.Sea);
         Place(close, new Vector2(0, -GridWindowSize.Y / 2 + 90));
         var background = window.gameObject.AddComponent<UIAnimator>(a => a.Animation = UIAnimation.Between(
             new UIPose(0f, Vector2.Zero, Vector2.One), UIPose.Rest, 0.3f));

@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 
@@ -37,9 +36,8 @@ public sealed record HudWindow(RectTransform Root, View View, Button Back, UI_Na
         background.rectTransform.Stretch();
         var back = UiFactory.IconButton(root, "Back Button", "ui_back", BackButtonSize, UiTheme.Sea);
         Pin(back.GetComponent<RectTransform>()!, new Vector2(0, 1), BackButtonPosition);
-        var title = UiFactory.Label(root, "Title", LocalizationManager.GetLocalizedUI(titleEntry), UiTheme.TitleSize, UiTheme.Ink);
+        var title = UiFactory.LocalizedText(root, "Title", titleEntry, UiTheme.TitleSize, UiTheme.Ink);
         // It follows a change of language while the window stands.
-        title.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", titleEntry);
         title.rectTransform.sizeDelta = TitleSize;
         Pin(title.rectTransform, new Vector2(0.5f, 1), TitlePosition);
 

@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Tutorial;
 using TideWell.Game.Hud.Tutorial.Ovik;
@@ -75,7 +74,7 @@ public sealed class TutorialScreen : IScreenBuilder
         var sentence = UiFactory.Label(panel.transform, "Sentence", "", UiTheme.BodySize, UiTheme.Ink);
         sentence.rectTransform.sizeDelta = SentenceSize;
         sentence.rectTransform.anchoredPosition = new Vector2(0, 60);
-        var next = UiFactory.Button(panel.transform, ContinueName, LocalizationManager.GetLocalizedUI("tutorial_continue"), ContinueSize, UiTheme.Kelp);
+        var next = UiFactory.LocalizedButton(panel.transform, ContinueName, "tutorial_continue", ContinueSize, UiTheme.Kelp);
         next.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -PopupSize.Y / 2 + 80);
         var group = CanvasGroup.GetOrAdd(panel.gameObject);
         panel.gameObject.AddComponent<TutorialPose>(p => p.group = group);

@@ -4,7 +4,6 @@ using TideWell.Engine.Audio;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Buttons;
 using TideWell.Game.Meta.Crew;
@@ -40,15 +39,13 @@ public sealed class CatsCrew : IScreenBuilder
         var canvas = UiFactory.Canvas("Crew Canvas", HudLayers.Windows, parent);
 
         var window = MetaWindow.Build(canvas.transform, WindowName, values.titleKey, HeaderHeight);
-        var totalCaption = UiFactory.Label(window.Area, "Total Caption", LocalizationManager.GetLocalizedUI(values.totalKey), UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
-        totalCaption.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", values.totalKey);
+        var totalCaption = UiFactory.LocalizedText(window.Area, "Total Caption", values.totalKey, UiTheme.CaptionSize, UiTheme.InkSoft, TextAnchor.MiddleLeft);
         totalCaption.rectTransform.sizeDelta = new Vector2(TotalSize.X, 50);
         MetaWindow.Pin(totalCaption.rectTransform, new Vector2(0, 1), new Vector2(20, -10), new Vector2(0, 1));
         var total = UiFactory.Label(window.Area, "Total", "", UiTheme.HeadingSize, UiTheme.Ink, TextAnchor.MiddleLeft);
         total.rectTransform.sizeDelta = TotalSize;
         MetaWindow.Pin(total.rectTransform, new Vector2(0, 1), new Vector2(20, -55), new Vector2(0, 1));
-        var claimAll = UiFactory.Button(window.Area, "Claim All Button", LocalizationManager.GetLocalizedUI(values.claimAllKey), ClaimAllSize, UiTheme.Kelp);
-        claimAll.GetComponentInChildren<Text>()!.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", values.claimAllKey);
+        var claimAll = UiFactory.LocalizedButton(window.Area, "Claim All Button", values.claimAllKey, ClaimAllSize, UiTheme.Kelp);
         MetaWindow.Pin(claimAll.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(1, 1));
         claimAll.interactable = false;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Meta.Username;
@@ -56,10 +55,10 @@ public sealed class ChangeUsername : IScreenBuilder
         Place(hint.rectTransform, FieldTop + 110);
         var hintBinding = hint.gameObject.AddComponent<LocalizedLabel>();
 
-        var change = UiFactory.Button(buttons, "Change Button", LocalizationManager.GetLocalizedUI(values.changeKey), DialogButtons.Size, UiTheme.Kelp);
+        var change = UiFactory.LocalizedButton(buttons, "Change Button", values.changeKey, DialogButtons.Size, UiTheme.Kelp);
         var (diamonds, diamondValue) = PriceButton(buttons, "Diamond Button", "ui_diamond");
         var (coins, coinValue) = PriceButton(buttons, "Coin Button", "ui_coin");
-        var close = UiFactory.Button(buttons, "Close Button", LocalizationManager.GetLocalizedUI(values.closeKey), DialogButtons.Size, UiTheme.Coral);
+        var close = UiFactory.LocalizedButton(buttons, "Close Button", values.closeKey, DialogButtons.Size, UiTheme.Coral);
 
         root.AddComponent<UI_ChangeUsername>(u =>
         {

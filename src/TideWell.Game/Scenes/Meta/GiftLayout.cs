@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes.Hud;
 
@@ -38,7 +37,7 @@ internal static class GiftLayout
     /// <summary>A button that hides the view and leaves its flow node; the view hides itself too when no flow runs it.</summary>
     public static Button Back(Transform buttons, View view, string name = "Back Button")
     {
-        var back = UiFactory.Button(buttons, name, LocalizationManager.GetLocalizedUI("reward_close"), DialogButtons.Size, UiTheme.Coral);
+        var back = UiFactory.LocalizedButton(buttons, name, "reward_close", DialogButtons.Size, UiTheme.Coral);
         back.onClick.AddListener(() =>
         {
             view.Hide();

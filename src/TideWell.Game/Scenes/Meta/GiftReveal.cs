@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Meta.Gifts;
 using TideWell.Game.Scenes.Hud;
@@ -42,7 +41,7 @@ public sealed class GiftReveal : IScreenBuilder
         var name = GiftLayout.Line(window, "Name", "", WindowSize.X - 80, -700);
         var amount = GiftLayout.Line(window, "Amount", "", WindowSize.X - 80, -765, UiTheme.BodySize);
         var description = GiftLayout.Line(window, "Description", "", WindowSize.X - 80, -250, UiTheme.CaptionSize);
-        var next = UiFactory.Button(buttons, "Next Button", LocalizationManager.GetLocalizedUI("reward_next"), DialogButtons.Size, UiTheme.Kelp);
+        var next = UiFactory.LocalizedButton(buttons, "Next Button", "reward_next", DialogButtons.Size, UiTheme.Kelp);
         var reveal = root.AddComponent<UI_GiftController>(r =>
         {
             r.staticImage = picture;
@@ -59,7 +58,7 @@ public sealed class GiftReveal : IScreenBuilder
     {
         var (root, window, buttons) = HudDialogs.Frame(canvas, PicturesName, WindowSize, "gift_reveal_title", 800);
         var picture = GiftLayout.Picture(window, "Picture", "ui_gift", PictureFrame, -470);
-        var next = UiFactory.Button(buttons, "Next Button", LocalizationManager.GetLocalizedUI("reward_next"), DialogButtons.Size, UiTheme.Kelp);
+        var next = UiFactory.LocalizedButton(buttons, "Next Button", "reward_next", DialogButtons.Size, UiTheme.Kelp);
         var view = root.GetComponent<View>()!;
         view.Hide(instant: true);
         return root.AddComponent<UI_GiftRecieveAnimation>(a =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Hud.Contracts;
@@ -45,10 +44,10 @@ public sealed class GiftsInbox : IScreenBuilder
         GiftLayout.Picture(window, "Gift", "ui_gift", new Vector2(300, 300), GiftRowY);
         var left = Arrow(window, "Left Button", -1);
         var right = Arrow(window, "Right Button", 1);
-        GiftLayout.Line(window, "From Caption", LocalizationManager.GetLocalizedUI("gift_from"), WindowSize.X - 80, -580, UiTheme.BodySize);
+        UiFactory.Localize(GiftLayout.Line(window, "From Caption", "", WindowSize.X - 80, -580, UiTheme.BodySize), "gift_from");
         var from = GiftLayout.Line(window, "From", "", WindowSize.X - 80, -650);
-        var open = UiFactory.Button(buttons, "Open Button", LocalizationManager.GetLocalizedUI("gift_open"), DialogButtons.Size, UiTheme.Kelp);
-        var report = UiFactory.Button(buttons, "Report Button", LocalizationManager.GetLocalizedUI("report_player"), DialogButtons.Size, UiTheme.Sea);
+        var open = UiFactory.LocalizedButton(buttons, "Open Button", "gift_open", DialogButtons.Size, UiTheme.Kelp);
+        var report = UiFactory.LocalizedButton(buttons, "Report Button", "report_player", DialogButtons.Size, UiTheme.Sea);
         var close = GiftLayout.Back(buttons, view, "Close Button");
 
         // Shown by the inbox once it knows that gifts wait.

@@ -4,7 +4,6 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud;
 using TideWell.Game.Hud.Buttons;
@@ -141,8 +140,8 @@ public sealed class MetaScreen : IScreenBuilder
         var (root, window, buttons) = HudDialogs.Frame(canvas, OfflineName, WindowSize, values.offlineTitleKey, 700);
         Picture(window, "Coin", "ui_coin", new Vector2(260, 260), -440);
         var amount = Line(window, "Amount", -640);
-        var ok = UiFactory.Button(buttons, "OK Button", LocalizationManager.GetLocalizedUI("ok"), DialogButtons.Size, UiTheme.Sea);
-        var twice = UiFactory.Button(buttons, "Double Button", LocalizationManager.GetLocalizedUI(values.offlineDoubleKey), DialogButtons.Size, UiTheme.Kelp);
+        var ok = UiFactory.LocalizedButton(buttons, "OK Button", "ok", DialogButtons.Size, UiTheme.Sea);
+        var twice = UiFactory.LocalizedButton(buttons, "Double Button", values.offlineDoubleKey, DialogButtons.Size, UiTheme.Kelp);
         return root.AddComponent<UI_OfflineRewards>(o =>
         {
             o.okButton = ok;
@@ -153,7 +152,7 @@ public sealed class MetaScreen : IScreenBuilder
 
     private static Button Back(Transform buttons, GameObject root)
     {
-        var back = UiFactory.Button(buttons, "Back Button", LocalizationManager.GetLocalizedUI("reward_close"), DialogButtons.Size, UiTheme.Coral);
+        var back = UiFactory.LocalizedButton(buttons, "Back Button", "reward_close", DialogButtons.Size, UiTheme.Coral);
         back.onClick.AddListener(() => root.GetComponent<View>()?.Hide());
         return back;
     }

@@ -3,7 +3,6 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Scenes.Hud;
@@ -38,8 +37,7 @@ public sealed record MetaWindow(GameObject Root, View View, Button Back, RectTra
         background.rectTransform.Stretch();
         var back = UiFactory.IconButton(root, "Back Button", "ui_back", BackButtonSize, UiTheme.Sea);
         Pin(back.GetComponent<RectTransform>()!, new Vector2(0, 1), BackButtonPosition, new Vector2(0.5f, 1));
-        var title = UiFactory.Label(root, "Title", LocalizationManager.GetLocalizedUI(titleKey), UiTheme.TitleSize, UiTheme.Ink);
-        title.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", titleKey);
+        var title = UiFactory.LocalizedText(root, "Title", titleKey, UiTheme.TitleSize, UiTheme.Ink);
         title.rectTransform.sizeDelta = TitleSize;
         Pin(title.rectTransform, new Vector2(0.5f, 1), TitlePosition, new Vector2(0.5f, 1));
 
@@ -111,8 +109,7 @@ public sealed record MetaWindow(GameObject Root, View View, Button Back, RectTra
     /// <summary>A heading line of the list in the current language.</summary>
     public static Text Heading(Transform parent, string name, string key, float height = 90f)
     {
-        var label = UiFactory.Label(parent, name, LocalizationManager.GetLocalizedUI(key), UiTheme.HeadingSize, UiTheme.Ink);
-        label.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", key);
+        var label = UiFactory.LocalizedText(parent, name, key, UiTheme.HeadingSize, UiTheme.Ink);
         label.gameObject.AddComponent<LayoutElement>(e => e.preferredHeight = height);
         return label;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Buttons;
 using TideWell.Game.Meta.Missions;
@@ -109,8 +108,7 @@ public sealed class Missions : IScreenBuilder
 
         var overlay = UiFactory.Panel(card.transform, "Claimed", RowSize, values.claimedOverlayColor);
         overlay.rectTransform.Stretch();
-        var claimedLabel = UiFactory.Label(overlay.transform, "Claimed Label", LocalizationManager.GetLocalizedUI(values.claimedKey), UiTheme.HeadingSize, UiTheme.Foam);
-        claimedLabel.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", values.claimedKey);
+        var claimedLabel = UiFactory.LocalizedText(overlay.transform, "Claimed Label", values.claimedKey, UiTheme.HeadingSize, UiTheme.Foam);
         claimedLabel.rectTransform.Stretch();
 
         card.gameObject.AddComponent<UI_MissionItem>(r =>

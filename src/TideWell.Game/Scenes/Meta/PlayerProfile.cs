@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Meta.Leaderboard;
 using TideWell.Game.Scenes.Hud;
@@ -29,10 +28,10 @@ public sealed class PlayerProfile : IScreenBuilder
         var (cat, hat) = Leaderboard.PlayerPicture(window, PictureSize);
         Leaderboard.Pin(cat.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -260 - PictureSize.Y / 2));
         var username = Line(window, "Username", 0, UiTheme.HeadingSize);
-        Line(window, "Level Caption", 1, UiTheme.BodySize, xOffset: -70).text = LocalizationManager.GetLocalizedUI("profile_level");
+        UiFactory.Localize(Line(window, "Level Caption", 1, UiTheme.BodySize, xOffset: -70), "profile_level");
         var level = Line(window, "Level", 1, UiTheme.BodySize, xOffset: 70);
-        var report = UiFactory.Button(buttons, "Report Button", LocalizationManager.GetLocalizedUI("profile_report"), DialogButtons.Size, UiTheme.Coral);
-        var close = UiFactory.Button(buttons, "Close Button", LocalizationManager.GetLocalizedUI("reward_close"), DialogButtons.Size, UiTheme.Sea);
+        var report = UiFactory.LocalizedButton(buttons, "Report Button", "profile_report", DialogButtons.Size, UiTheme.Coral);
+        var close = UiFactory.LocalizedButton(buttons, "Close Button", "reward_close", DialogButtons.Size, UiTheme.Sea);
         root.AddComponent<UI_PlayerProfile>(p =>
         {
             p.uiView = root.GetComponent<View>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Meta.Gifts;
@@ -35,10 +34,10 @@ public sealed class RedeemCode : IScreenBuilder
         var canvas = UiFactory.Canvas("Redeem Code Canvas", HudLayers.Windows, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, FormName, WindowSize, "redeem_code_title", 420);
         var view = root.GetComponent<View>()!;
-        var field = UiFactory.InputField(window, "Code Field", LocalizationManager.GetLocalizedUI("redeem_code_placeholder"), FieldSize);
+        var field = UiFactory.LocalizedInputField(window, "Code Field", "redeem_code_placeholder", FieldSize);
         GiftLayout.Place(field.GetComponent<RectTransform>()!, -330);
         field.gameObject.AddComponent<TicketInputField>(t => t.inputField = field);
-        var ok = UiFactory.Button(buttons, "OK Button", LocalizationManager.GetLocalizedUI("ok"), DialogButtons.Size, UiTheme.Kelp);
+        var ok = UiFactory.LocalizedButton(buttons, "OK Button", "ok", DialogButtons.Size, UiTheme.Kelp);
         GiftLayout.Back(buttons, view);
         root.AddComponent<UI_Ticket>(t =>
         {

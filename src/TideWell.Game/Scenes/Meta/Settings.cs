@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Meta;
@@ -123,16 +122,14 @@ public sealed class Settings : IScreenBuilder
 
     private static void Caption(RectTransform page, string name, string key, int row)
     {
-        var label = UiFactory.Label(page, name, LocalizationManager.GetLocalizedUI(key), UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
-        label.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", key);
+        var label = UiFactory.LocalizedText(page, name, key, UiTheme.BodySize, UiTheme.Ink, TextAnchor.MiddleLeft);
         label.rectTransform.sizeDelta = new Vector2(CaptionWidth, 100);
         Place(label.rectTransform, 20, row);
     }
 
     private static Button Button(RectTransform page, string name, string key, float x, int row, TideWell.Engine.Mathematics.Color color)
     {
-        var button = UiFactory.Button(page, name, LocalizationManager.GetLocalizedUI(key), ButtonSize, color);
-        button.GetComponentInChildren<Text>()!.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", key);
+        var button = UiFactory.LocalizedButton(page, name, key, ButtonSize, color);
         Place(button.GetComponent<RectTransform>()!, x, row);
         return button;
     }

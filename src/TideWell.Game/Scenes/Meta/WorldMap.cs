@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Meta;
 using TideWell.Game.Meta.Map;
@@ -112,9 +111,8 @@ public sealed class WorldMap : IScreenBuilder
     {
         var overlay = UiFactory.Backdrop(area, "Travelling");
         overlay.rectTransform.Stretch();
-        var text = UiFactory.Label(overlay.transform, "Travelling Text", LocalizationManager.GetLocalizedUI("world_map_travelling"), UiTheme.TitleSize, UiTheme.Foam);
+        var text = UiFactory.LocalizedText(overlay.transform, "Travelling Text", "world_map_travelling", UiTheme.TitleSize, UiTheme.Foam);
         text.rectTransform.sizeDelta = OverlayTextSize;
-        text.gameObject.AddComponent<LocalizedLabel>().entry.SetReference("UI", "world_map_travelling");
         var pulse = text.gameObject.AddComponent<UIAnimator>(a => a.Animation = new UIAnimation(
             new UIAnimationKey(0f, UIPose.Rest),
             new UIAnimationKey(0.5f, UIPose.Rest with { Scale = new Vector2(1.1f, 1.1f) }),

@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Player;
 
@@ -55,7 +54,7 @@ public sealed class LoadingScreen : IScreenBuilder
         var icon = UiFactory.Icon(root.transform, "Spinner", "ui_settings", IconSize);
         icon.rectTransform.anchoredPosition = IconPosition;
         icon.gameObject.AddComponent<LoadingSpinner>(s => s.degreesPerSecond = values.spinDegreesPerSecond);
-        var label = UiFactory.Label(root.transform, "Label", LocalizationManager.GetLocalizedUI("loading"), UiTheme.TitleSize, UiTheme.Paper);
+        var label = UiFactory.LocalizedText(root.transform, "Label", "loading", UiTheme.TitleSize, UiTheme.Paper);
         label.rectTransform.sizeDelta = LabelSize;
         label.rectTransform.anchoredPosition = LabelPosition;
         root.gameObject.AddComponent<ViewCanvasPresenter>();

@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Player;
 
@@ -44,9 +43,9 @@ public sealed class TermsScreen : IScreenBuilder
         var card = UiFactory.Panel(root.transform, "Card", CardSize).transform;
         Label(card, "Title", "terms_title", UiTheme.TitleSize, UiTheme.Ink, TitleSize, TitlePosition);
         Label(card, "Message", "terms_message", UiTheme.BodySize, UiTheme.InkSoft, MessageSize, MessagePosition);
-        var terms = Place(UiFactory.Button(card, "Terms Button", LocalizationManager.GetLocalizedUI("terms_of_service"), LinkSize, UiTheme.Sea), TermsPosition);
-        var privacy = Place(UiFactory.Button(card, "Privacy Button", LocalizationManager.GetLocalizedUI("privacy_policy"), LinkSize, UiTheme.Sea), PrivacyPosition);
-        var accept = Place(UiFactory.Button(card, "Accept Button", LocalizationManager.GetLocalizedUI("terms_accept"), AcceptSize, UiTheme.Kelp), AcceptPosition);
+        var terms = Place(UiFactory.LocalizedButton(card, "Terms Button", "terms_of_service", LinkSize, UiTheme.Sea), TermsPosition);
+        var privacy = Place(UiFactory.LocalizedButton(card, "Privacy Button", "privacy_policy", LinkSize, UiTheme.Sea), PrivacyPosition);
+        var accept = Place(UiFactory.LocalizedButton(card, "Accept Button", "terms_accept", AcceptSize, UiTheme.Kelp), AcceptPosition);
         root.gameObject.AddComponent<ViewCanvasPresenter>();
         var view = root.gameObject.AddComponent<View>(v =>
         {
@@ -68,7 +67,7 @@ public sealed class TermsScreen : IScreenBuilder
 
     private static void Label(Transform card, string name, string key, int size, Engine.Mathematics.Color color, Vector2 box, Vector2 position)
     {
-        var label = UiFactory.Label(card, name, LocalizationManager.GetLocalizedUI(key), size, color);
+        var label = UiFactory.LocalizedText(card, name, key, size, color);
         label.rectTransform.sizeDelta = box;
         label.rectTransform.anchoredPosition = position;
     }

@@ -4,7 +4,6 @@ using TideWell.Engine.Core;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Bar;
@@ -180,9 +179,9 @@ public sealed class FishDiary : IScreenBuilder
         var binding = name.gameObject.AddComponent<LocalizedLabel>();
         var column = new[] { "diary_depth", "diary_hours", "diary_bait_level", "diary_player_level" };
         var lines = column.Select((key, i) => CaptionedLine(card.transform, key, i + 1)).ToArray();
-        var catsTitle = Line(card.transform, "Cats Title", 5, UiTheme.CaptionSize, LocalizationManager.GetLocalizedUI("diary_required_cats"));
+        var catsTitle = UiFactory.Localize(Line(card.transform, "Cats Title", 5, UiTheme.CaptionSize), "diary_required_cats");
         var cats = Line(card.transform, "Cats", 5, UiTheme.CaptionSize, offset: 230);
-        var hatsTitle = Line(card.transform, "Hats Title", 6, UiTheme.CaptionSize, LocalizationManager.GetLocalizedUI("diary_required_hats"));
+        var hatsTitle = UiFactory.Localize(Line(card.transform, "Hats Title", 6, UiTheme.CaptionSize), "diary_required_hats");
         var hats = Line(card.transform, "Hats", 6, UiTheme.CaptionSize, offset: 230);
         card.gameObject.AddComponent<LayoutElement>(l => l.preferredHeight = InfoCardSize.Y);
         return card.gameObject.AddComponent<UI_CreatureInfoItem>(c =>
@@ -221,13 +220,14 @@ public sealed class FishDiary : IScreenBuilder
     {
         var (root, window, buttons) = HudDialogs.Frame(canvas, LoreName, LoreWindowSize, "fish_lore_title", 900);
         var title = window.transform.Find("Title")!.GetComponent<Text>()!;
-        var nameBinding = title.gameObject.AddComponent<LocalizedLabel>();
+        // The frame's title binding, pointed at the fish's name when the lore opens.
+        var nameBinding = title.GetComponent<LocalizedLabel>()!;
         var scroll = UiFactory.ScrollView(window, "Lore Scroll", LoreTextSize);
         Pin(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0, -240 - LoreTextSize.Y / 2));
         var text = UiFactory.Label(scroll.content!, "Lore", "", UiTheme.BodySize, UiTheme.Ink, TextAnchor.UpperLeft);
         text.rectTransform.sizeDelta = new Vector2(LoreTextSize.X - 40, LoreTextSize.Y);
         var loreBinding = text.gameObject.AddComponent<LocalizedLabel>();
-        var close = UiFactory.Button(buttons, "Close Button", LocalizationManager.GetLocalizedUI("reward_close"), DialogButtons.Size, UiTheme.Coral);
+        var close = UiFactory.LocalizedButton(buttons, "Close Button", "reward_close", DialogButtons.Size, UiTheme.Coral);
         return root.AddComponent<FishLore>(l =>
         {
             l.fishName = title;
@@ -242,7 +242,7 @@ public sealed class FishDiary : IScreenBuilder
 
     private static Text CaptionedLine(Transform card, string captionKey, int row)
     {
-        Line(card, captionKey, row, UiTheme.CaptionSize, LocalizationManager.GetLocalizedUI(captionKey));
+        UiFactory.Localize(Line(card, captionKey, row, UiTheme.CaptionSize), captionKey);
         return Line(card, captionKey + " Value", row, UiTheme.CaptionSize, offset: 230);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 
 namespace TideWell.Game.Scenes.Store;
@@ -39,11 +38,9 @@ internal static class InventoryCard
     /// <summary>The card's use button at its right edge, its caption bound to a "UI" entry.</summary>
     public static (Button Button, LocalizedLabel Caption) UseButton(Transform card, string entry)
     {
-        var button = UiFactory.Button(card, "Use Button", LocalizationManager.GetLocalizedUI(entry), UseButtonSize, UiTheme.Sea);
+        var button = UiFactory.LocalizedButton(card, "Use Button", entry, UseButtonSize, UiTheme.Sea);
         Pin(button.GetComponent<RectTransform>()!, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(1, 0.5f));
-        var caption = button.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent<LocalizedLabel>();
-        caption.entry.SetReference(LocalizedTables.UI, entry);
-        return (button, caption);
+        return (button, button.GetComponentInChildren<LocalizedLabel>()!);
     }
 
     public static void Pin(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 pivot)

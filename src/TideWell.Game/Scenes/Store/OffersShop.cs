@@ -3,7 +3,6 @@ using TideWell.Engine.Assets;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Player;
@@ -56,8 +55,8 @@ public sealed class OffersShop : IScreenBuilder
         var canvas = UiFactory.Canvas("Offers Canvas", HudLayers.Windows, parent);
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, WindowName, WindowSize, values.titleKey, DownButtonTop + MoveButtonSize.Y + 40);
 
-        var up = Place(UiFactory.Button(window, "Up Button", LocalizationManager.GetLocalizedUI(values.upKey), MoveButtonSize, UiTheme.Sea), UpButtonTop);
-        var down = Place(UiFactory.Button(window, "Down Button", LocalizationManager.GetLocalizedUI(values.downKey), MoveButtonSize, UiTheme.Sea), DownButtonTop);
+        var up = Place(UiFactory.LocalizedButton(window, "Up Button", values.upKey, MoveButtonSize, UiTheme.Sea), UpButtonTop);
+        var down = Place(UiFactory.LocalizedButton(window, "Down Button", values.downKey, MoveButtonSize, UiTheme.Sea), DownButtonTop);
         var pages = UiNodes.Create("Pages", window, PageArea.X, PageArea.Y);
         pages.anchorMin = pages.anchorMax = new Vector2(0.5f, 1);
         pages.anchoredPosition = new Vector2(0, -PageTop);
@@ -68,7 +67,7 @@ public sealed class OffersShop : IScreenBuilder
         });
 
         var view = root.GetComponent<View>()!;
-        var back = UiFactory.Button(buttons, "Back Button", LocalizationManager.GetLocalizedUI(values.backKey), DialogButtons.Size, UiTheme.Coral);
+        var back = UiFactory.LocalizedButton(buttons, "Back Button", values.backKey, DialogButtons.Size, UiTheme.Coral);
         // Back leaves the window's flow node; the view hides itself too when no flow runs it.
         back.onClick.AddListener(() =>
         {

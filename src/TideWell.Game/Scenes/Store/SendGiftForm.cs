@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Hud.Bar;
 using TideWell.Game.Scenes.Hud;
@@ -48,7 +47,7 @@ public sealed class SendGiftForm : IScreenBuilder
         var (root, window, buttons) = HudDialogs.Frame(canvas.transform, FormName, WindowSize, "gift_form_title", 600);
         var view = root.GetComponent<View>()!;
 
-        var field = UiFactory.InputField(window, "Receiver Field", LocalizationManager.GetLocalizedUI("gift_receiver_placeholder"), FieldSize);
+        var field = UiFactory.LocalizedInputField(window, "Receiver Field", "gift_receiver_placeholder", FieldSize);
         // Standard: the name type would change the letters of a username.
         field.contentType = InputFieldContentType.Standard;
         GiftLayout.Place(field.GetComponent<RectTransform>()!, -330);
@@ -87,7 +86,7 @@ public sealed class SendGiftForm : IScreenBuilder
         var panel = UiFactory.Panel(window, "Result", ResultSize, UiTheme.PaperShade);
         GiftLayout.Place(panel.rectTransform, -WindowSize.Y / 2);
         var message = GiftLayout.Line(panel.transform, "Message", "", ResultSize.X - 80, -150);
-        var ok = UiFactory.Button(panel.transform, "OK Button", LocalizationManager.GetLocalizedUI("ok"), DialogButtons.Size, UiTheme.Kelp);
+        var ok = UiFactory.LocalizedButton(panel.transform, "OK Button", "ok", DialogButtons.Size, UiTheme.Kelp);
         GiftLayout.Place(ok.GetComponent<RectTransform>()!, -340);
         return panel.gameObject.AddComponent<UI_SendGiftResult>(r =>
         {

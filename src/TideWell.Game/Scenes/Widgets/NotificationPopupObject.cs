@@ -2,7 +2,6 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.UI;
 using TideWell.Engine.Views;
-using TideWell.Game.Foundation.Localization;
 using TideWell.Game.Foundation.UI;
 using TideWell.Game.Foundation.UI.Look;
 
@@ -55,8 +54,8 @@ public static class NotificationPopupObject
             h.childAlignment = TextAnchor.MiddleCenter;
         });
         var buttonSize = new Vector2(330, UiTheme.ButtonHeight);
-        var ok = UiFactory.Button(row, "OK", LocalizationManager.GetLocalizedUI("ok"), buttonSize, UiTheme.Kelp);
-        var cancel = UiFactory.Button(row, "Cancel", LocalizationManager.GetLocalizedUI("cancel"), buttonSize, UiTheme.Coral);
+        var ok = UiFactory.LocalizedButton(row, "OK", "ok", buttonSize, UiTheme.Kelp);
+        var cancel = UiFactory.LocalizedButton(row, "Cancel", "cancel", buttonSize, UiTheme.Coral);
 
         var gameObject = root.gameObject;
         gameObject.AddComponent<View>(v =>

@@ -3,6 +3,7 @@ using TideWell.Engine.UI;
 using TideWell.Game.Fishing.Creatures;
 using TideWell.Game.Foundation.Inventories;
 using TideWell.Game.Foundation.Localization;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Game.Store.Lists;
 using FishEvents = TideWell.Game.Store.Contracts.UI_FishInventory;
 using FishItemType = ApiTideWell.Entities.Items.Fish;
@@ -82,7 +83,7 @@ public sealed class UI_FishItem : UI_InventoryItem<FishItemType>
         foreach (var price in prices)
         {
             var text = string.Format(CultureInfo.InvariantCulture, PRICE_FORMAT, price.GetAmount());
-            if (price.type == UI_FishInventory.BAIT_PRICE_TYPE) Show(convertButton, fishingBaitText, LocalizationManager.GetLocalizedUI(CRAFT_ENTRY));
+            if (price.type == UI_FishInventory.BAIT_PRICE_TYPE) ShowCraft();
             else if (price.name == COIN) Show(sellByCoins, goldText, text);
             else if (price.name == DIAMOND) Show(sellByDiamonds, diamondText, text);
         }
@@ -117,6 +118,13 @@ public sealed class UI_FishItem : UI_InventoryItem<FishItemType>
     }
 
     private void ShowBooster(uint booster) => goldx2Text?.gameObject.SetActive(booster != 0);
+
+    // The craft caption follows a change of language; the prices are numbers.
+    private void ShowCraft()
+    {
+        convertButton?.gameObject.SetActive(true);
+        if (fishingBaitText is not null) UiFactory.Localize(fishingBaitText, CRAFT_ENTRY);
+    }
 
     private static void Show(Button? button, Text? label, string text)
     {

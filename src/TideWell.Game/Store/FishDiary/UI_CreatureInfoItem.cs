@@ -72,7 +72,12 @@ public sealed class UI_CreatureInfoItem : UI_DiaryCard
         if (icon is not null) icon.color = Color.white;
     }
 
-    protected override void OnEnable() => LocalizationService.SelectedLocaleChanged += OnLocaleChanged;
+    protected override void OnEnable()
+    {
+        LocalizationService.SelectedLocaleChanged += OnLocaleChanged;
+        // A change of language made while the card was off shows once it is back.
+        SetRequirements();
+    }
 
     protected override void OnDisable() => LocalizationService.SelectedLocaleChanged -= OnLocaleChanged;
 

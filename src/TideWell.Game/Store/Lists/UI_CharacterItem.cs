@@ -3,6 +3,7 @@ using ApiCorvane.Entities;
 using CV.PlayerActionsSystem;
 using TideWell.Engine.UI;
 using TideWell.Game.Foundation.Inventories;
+using TideWell.Game.Foundation.UI.Look;
 using TideWell.Protocol.Items;
 
 namespace TideWell.Game.Store.Lists;
@@ -54,7 +55,7 @@ public abstract class UI_CharacterItem<T> : UI_InventoryItem<T>, ICombinableItem
         if (useBtn is null) return;
         var inUse = Item is { } item && string.Equals(item.Name, itemID, StringComparison.Ordinal);
         useBtn.interactable = !inUse;
-        if (useBtn.GetComponentInChildren<Text>() is { } label) label.text = inUse ? "In use" : "Use";
+        if (useBtn.GetComponentInChildren<Text>() is { } label) UiFactory.Localize(label, inUse ? "in_use" : "use");
     }
 
     public virtual void RequestCombine()

@@ -147,6 +147,9 @@ public sealed class FishDiaryTests : GameTest
         Assert.Equal("Sardine", lore.fishName!.text);
         Assert.StartsWith("Sardines roll through the shallows", lore.fishLore!.text);
         Assert.Equal(ViewState.Visible, lore.uiView!.State);
+
+        Engine.Localization.LocalizationService.SelectedLocale = Engine.Localization.LocalizationService.GetLocale("es");
+        Assert.Equal("Sardina", lore.fishName.text);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using TideWell.Engine.Core;
 using TideWell.Engine.Mathematics;
 using TideWell.Engine.UI;
+using TideWell.Game.Foundation.Localization;
 
 namespace TideWell.Game.Foundation.UI.Look;
 
@@ -30,6 +31,37 @@ public static class UiFactory
     public static Text Label(Transform parent, string name, string text, int size = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         UiWidgets.Label(parent, name, text, Style, size, color, alignment);
 
+    /// <summary>A label showing an entry of the "UI" table; it follows a change of language.</summary>
+    public static Text LocalizedText(Transform parent, string name, string key, int size = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Localize(Label(parent, name, "", size, color, alignment), key);
+
+    /// <summary>A button whose caption shows an entry of the "UI" table; it follows a change of language.</summary>
+    public static Button LocalizedButton(Transform parent, string name, string key, Vector2 size, Color? color = null)
+    {
+        var button = Button(parent, name, "", size, color);
+        Localize(button.GetComponentInChildren<Text>(includeInactive: true)!, key);
+        return button;
+    }
+
+    /// <summary>
+    /// Keeps a label on an entry of the "UI" table from now on, so that it follows a change of
+    /// language; a text written once from a looked-up entry would stay in the old language.
+    /// </summary>
+    public static Text Localize(Text label, string key)
+    {
+        var binding = label.GetComponent<LocalizedLabel>() ?? label.gameObject.AddComponent<LocalizedLabel>();
+        binding.entry.SetReference(LocalizedTables.UI, key);
+        label.text = binding.entry.GetLocalizedString();
+        return label;
+    }
+
+    /// <summary>Writes a text of the code's own on a label: a string-table entry it was kept on lets go, so that a change of language does not overwrite it.</summary>
+    public static void WriteText(Text label, string text)
+    {
+        label.GetComponent<LocalizedLabel>()?.entry.SetReference("", "");
+        label.text = text;
+    }
+
     /// <summary>A sprite that keeps its proportions inside the given size.</summary>
     public static Image Icon(Transform parent, string name, string? sprite, Vector2 size, Color? color = null) => UiWidgets.Icon(parent, name, sprite, size, color);
 
@@ -54,6 +86,14 @@ public static class UiFactory
 
     /// <summary>A one-line text field with a placeholder.</summary>
     public static InputField InputField(Transform parent, string name, string placeholder, Vector2 size) => UiWidgets.InputField(parent, name, placeholder, size, Style);
+
+    /// <summary>A one-line text field whose placeholder shows an entry of the "UI" table; it follows a change of language.</summary>
+    public static InputField LocalizedInputField(Transform parent, string name, string placeholderKey, Vector2 size)
+    {
+        var field = InputField(parent, name, "", size);
+        if (field.placeholder is Text placeholder) Localize(placeholder, placeholderKey);
+        return field;
+    }
 
     /// <summary>A drop-down showing its choice with a caret on the right.</summary>
     public static Dropdown Dropdown(Transform parent, string name, IEnumerable<string> options, Vector2 size) => UiWidgets.Dropdown(parent, name, options, size, Style);
