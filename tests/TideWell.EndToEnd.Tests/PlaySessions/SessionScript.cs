@@ -71,6 +71,14 @@ internal sealed class SessionScript
         return this;
     }
 
+    /// <summary>Writes the frame drawn now to <paramref name="file"/>, a view to check once the launch is over.</summary>
+    public SessionScript Screenshot(string file)
+    {
+        _lines.Append(_frame.ToString(CultureInfo.InvariantCulture)).Append(" screenshot ").Append(file).Append('\n');
+        _frame++;
+        return this;
+    }
+
     /// <summary>Writes the script to a file in <paramref name="folder"/> and gives its path.</summary>
     public string WriteTo(string folder)
     {
