@@ -10,7 +10,8 @@ namespace TideWell.Bench;
 /// </summary>
 public sealed class PaceBenchmark : IBenchmark
 {
-    private static readonly int[] Seeds = [1, 2, 3, 4, 5];
+    // Five seeds by default; PACE_SEEDS asks for more, as the medians move a lot between seeds.
+    private static readonly int[] Seeds = Enumerable.Range(1, SeedCount()).ToArray();
 
     public string Name => "pace";
 
@@ -40,6 +41,9 @@ public sealed class PaceBenchmark : IBenchmark
         var needed = runs.Max(r => r.LevelTwoExp);
         return $"not reached on one boat; {exp:F1} experience per fish of the {needed} it takes, so about {Math.Ceiling(needed / exp):F0} fish (aim about 10)";
     }
+
+    private static int SeedCount() =>
+        int.TryParse(Environment.GetEnvironmentVariable("PACE_SEEDS"), out var count) && count > 0 ? count : 5;
 
     private static string Seconds(double? seconds) => seconds is { } s ? $"{s:F1} s" : "never";
 }

@@ -19,8 +19,8 @@ public sealed class PowerUpsWindowTests : IDisposable
     [Fact]
     public void A_shield_equipped_in_the_skills_tab_is_used_from_the_quick_bar_and_shows_on_the_hud()
     {
-        var open = Run("powerups-shield.txt", 830).Frame;
-        var used = Run("powerups-shield.txt", 870).Frame;
+        var open = Run("powerups-shield.txt", 770).Frame;
+        var used = Run("powerups-shield.txt", 810).Frame;
 
         // The open bar shows its cells' paper; the shield is not up yet.
         Assert.True(IsPaper(open.GetPixel(428, 670)), $"the quick bar's third cell was {open.GetPixel(428, 670)}");

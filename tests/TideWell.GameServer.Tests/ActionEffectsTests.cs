@@ -25,7 +25,7 @@ public class ActionEffectsTests
         var state = player.State;
         var boat = state.Inventory.ship!.Single(s => s.name == "canoe").stats!.fish!;
         Assert.Equal([("sardine", 2u), ("clownfish", 1u)], boat.Select(f => (f.name, f.amount)));
-        Assert.Equal((18u, 3u), (state.Stats.xp, state.Stats.fishCaught));
+        Assert.Equal((15u, 3u), (state.Stats.xp, state.Stats.fishCaught));
         Assert.Equal(["sardine", "clownfish"], state.Inventory.diary![0].stats!.fish!);
         Assert.Equal(4u, state.Inventory.piggy_bank![0].stats!.accumulatedPoints);
         Assert.Equal((3u, 3u, 0u), (Mission(state, "daily_fishing"), Mission(state, "weekly_fishing"), Mission(state, "weekly_fishing_level_2")));

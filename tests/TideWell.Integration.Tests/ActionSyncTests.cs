@@ -35,16 +35,17 @@ public class ActionSyncTests
         game.Run(GameCalls.InitializeGame());
         StartLog(game);
 
-        Queue([.. Enumerable.Repeat(new PlayerActions.Fishing("sardine"), 5), .. Enumerable.Repeat(new PlayerActions.Fishing("clownfish"), 3), new PlayerActions.Mining()]);
+        // Eight crabs fill the canoe two experience short of level 2.
+        Queue([.. Enumerable.Repeat(new PlayerActions.Fishing("crab"), 8), new PlayerActions.Mining()]);
         game.Host.RunUntil(ActionsSyncronizer.SendActions());
         var start = game.ReadWhole(GameCalls.InitializeGame());
 
         var stats = start.player!.stats!;
-        Assert.Equal((49u, 8u), (stats.xp, stats.fishCaught));
+        Assert.Equal((48u, 8u), (stats.xp, stats.fishCaught));
         Assert.Equal(8u, start.inventory!.ship!.Single(s => s.name == stats.ship).stats!.fish!.Sum(f => f.amount));
         Assert.False(game.Run(GameCalls.PlayerLevelUp())!.success);
 
-        Queue(new PlayerActions.SellFish("sardine", "coin", null), new PlayerActions.Fishing("sardine"));
+        Queue(new PlayerActions.SellFish("crab", "coin", null), new PlayerActions.Fishing("crab"));
         game.Host.RunUntil(ActionsSyncronizer.SendActions());
         var levelUp = game.ReadWhole(GameCalls.PlayerLevelUp());
         Assert.Equal((2u, 4u), (levelUp.player!.stats!.level, levelUp.player.stats.xp));
