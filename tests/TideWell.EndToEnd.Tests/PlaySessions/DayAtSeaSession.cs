@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using TideWell.TestSupport;
@@ -28,11 +27,13 @@ public class DayAtSeaSession
     private const string MissionsButton = "Missions/Missions Button Canvas/Missions Button";
     private const string MissionsBack = "Missions/Missions Canvas/Missions/Back Button";
 
-    // Where seed 1 puts the fixture's chest (x, in metres; 0.55 m under the surface), and the hook's
-    // x under the canoe as it starts at the world's left limit. Another seed or a change of what is
+    // Where seed 1 draws the fixture's chest: this far across the first depth level, between half a
+    // chest (0.175 m) from its left and from its right edge, 0.55 m under the surface. The hook
+    // starts at this x under the canoe at the world's left limit. Another seed or a change of what is
     // drawn before the first spawn moves the chest: the chest view's check then fails, and these are
     // read again from a run of the game.
-    private const float ChestX = 9.85f;
+    private const float ChestAcross = 0.4922f;
+    private const float ChestHalfWidth = 0.175f;
     private const float HookStartX = 1.42f;
 
     // Points the layout of "Main" cannot give.
@@ -193,9 +194,11 @@ public class DayAtSeaSession
     /// <summary>The frames of the press on the sky that takes the hook from its start over the chest, at the content's boat speed.</summary>
     private static int DrivingFrames(DirectoryInfo content)
     {
-        var values = JsonNode.Parse(File.ReadAllText(Path.Combine(content.FullName, "assets", "PlayerValues", "PlayerValues.json")))!;
-        var speed = (float)values["speed"]!;
-        return (int)MathF.Round((ChestX - HookStartX) / speed * 60f);
+        var world = Read(content, Path.Combine("server", "worlds", "sunny_lagoon.json"));
+        var width = (float)world["world"]![0]!["value"]!["levelWidth"]!;
+        var chestX = ChestHalfWidth + ChestAcross * (width - 2 * ChestHalfWidth);
+        var speed = (float)Read(content, Path.Combine("assets", "PlayerValues", "PlayerValues.json"))["speed"]!;
+        return (int)MathF.Round((chestX - HookStartX) / speed * 60f);
     }
 
     /// <summary>
@@ -225,11 +228,12 @@ public class DayAtSeaSession
         return content;
     }
 
+    private static JsonNode Read(DirectoryInfo content, string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(content.FullName, file)))!;
+
     private static void Edit(DirectoryInfo content, string file, Action<JsonNode> edit)
     {
-        var path = Path.Combine(content.FullName, file);
-        var node = JsonNode.Parse(File.ReadAllText(path))!;
+        var node = Read(content, file);
         edit(node);
-        File.WriteAllText(path, node.ToJsonString());
+        File.WriteAllText(Path.Combine(content.FullName, file), node.ToJsonString());
     }
 }
