@@ -49,6 +49,10 @@ public class DayAtSeaSession
     /// <summary>The claim button of the daily fishing mission, the first daily row below the three weekly ones (rows made from the server's book).</summary>
     private static readonly Vector2 MissionClaim = new(327, 908);
 
+    // A press that asks the server (the chest's opening, the level's rewards, the claim) waits for its
+    // reply: a few frames on a quiet machine, many more under a loaded test run.
+    private const int ServerReplyFrames = 240;
+
     // The wheel rocks in swings of 12 s: the one under way when the video ends, then one more, then a 1 s stop.
     private const int WheelSettleFrames = 1_400;
 
@@ -66,20 +70,20 @@ public class DayAtSeaSession
                     .Wait("start-up of a returning player", 299))
                 .Hold("drive the boat over the chest", SkyRightOfTheBoat, DrivingFrames(content))
                 .Hold("cast down through the chest", PlaySession.Water, 60).Screenshot(View("chest"))
-                .Press("open the chest for free", ChestFree, 120).Screenshot(View("chest reward"))
+                .Press("open the chest for free", ChestFree, ServerReplyFrames).Screenshot(View("chest reward"))
                 .Press("on to the wheel", RewardNext, 90).Screenshot(View("wheel"))
                 .Press("spin the wheel by a video", WheelVideo, 100).Screenshot(View("video"))
                 .PressAt("close the watched video", AdClose, WheelSettleFrames).Screenshot(View("wheel won"))
                 .PressAt("close the wheel", WheelOk, 60)
-                .Hold("fish until a catch", PlaySession.Water, 900)
+                .Hold("fish until a catch", PlaySession.Water, 600)
                 .Wait("the hook comes up", 120)
-                .Press("the level button", LevelButton, 120).Screenshot(View("level coins"))
+                .Press("the level button", LevelButton, ServerReplyFrames).Screenshot(View("level coins"))
                 .Press("next reward", RewardNext, 90)
                 .Press("to the level's new fish", RewardNext, 90).Screenshot(View("level grid"))
                 .Press("close the new fish", RewardGridClose, 90)
                 .PressAt("close the username offer of level 2", PlaySession.StartPopupCloses[2], 80)
                 .Press("open the missions", MissionsButton, 90).Screenshot(View("missions"))
-                .PressAt("claim the fishing mission", MissionClaim, 120).Screenshot(View("mission reward"))
+                .PressAt("claim the fishing mission", MissionClaim, ServerReplyFrames).Screenshot(View("mission reward"))
                 .Press("take the mission's reward", RewardNext, 90).Screenshot(View("mission claimed"))
                 .Press("back from the missions", MissionsBack, 90).Screenshot(View("back at sea"))
                 .Wait("let the claim settle", 120);
