@@ -52,6 +52,9 @@ internal sealed class PlaySession : IDisposable
         }
     }
 
+    /// <summary>Where a screenshot of the view named <paramref name="view"/> goes, in the session's folder.</summary>
+    public string ScreenshotPath(string view) => Path.Combine(Directory.CreateDirectory(Path.Combine(DataFolder, "screenshots")).FullName, view + ".png");
+
     public StoredState Stored() => StoredState.Read(DataFolder);
 
     /// <summary>Closes a later start-up's greeting: the offers window, then the roulette and the username offer it leads to.</summary>

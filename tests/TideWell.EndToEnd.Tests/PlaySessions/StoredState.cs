@@ -36,6 +36,12 @@ internal sealed record StoredState(JsonNode Data)
     /// <summary>How many of an item or currency the inventory holds, 0 when none.</summary>
     public ulong Amount(string kind, string name) => Inventory(kind).Where(i => (string?)i["name"] == name).Select(i => (ulong?)i["amount"] ?? 0).SingleOrDefault();
 
+    /// <summary>The mission of this id in the player's daily or weekly book.</summary>
+    public JsonNode? Mission(string id) =>
+        Inventory("mission_book").SelectMany(b => new[] { b["stats"]?["daily"], b["stats"]?["weekly"] })
+            .SelectMany(book => book?["missions"]?.AsArray().OfType<JsonNode>() ?? [])
+            .FirstOrDefault(m => (string?)m["id"] == id);
+
     public bool Owns(string kind, string name) => Inventory(kind).Any(i => (string?)i["name"] == name);
 
     private ulong Currency(string name) => Inventory("currency").Where(c => (string?)c["name"] == name).Select(c => (ulong)c["amount"]!).SingleOrDefault();
