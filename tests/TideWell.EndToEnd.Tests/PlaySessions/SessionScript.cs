@@ -71,6 +71,23 @@ internal sealed class SessionScript
         return this;
     }
 
+    /// <summary>Writes the frame about to be drawn as a PNG file; takes no frame of its own.</summary>
+    public SessionScript Screenshot(string step, string path)
+    {
+        Steps.Add(step);
+        _lines.Append(_frame.ToString(CultureInfo.InvariantCulture)).Append(" screenshot ").Append(path).Append('\n');
+        return this;
+    }
+
+    /// <summary>Types text into the focused field, then waits.</summary>
+    public SessionScript Type(string step, string text, int waitFrames = 10)
+    {
+        Steps.Add(step);
+        _lines.Append(_frame.ToString(CultureInfo.InvariantCulture)).Append(" text ").Append(text).Append('\n');
+        _frame += 1 + waitFrames;
+        return this;
+    }
+
     /// <summary>Writes the script to a file in <paramref name="folder"/> and gives its path.</summary>
     public string WriteTo(string folder)
     {
