@@ -89,10 +89,11 @@ public static class DesktopProgram
 
     /// <summary>
     /// Opens a scene (the game's first when none) with extra options (an input script, say) and
-    /// returns the output and the last frame; a given data folder is kept for a later run.
+    /// returns the output and the last frame; a given data folder is kept for a later run. A long
+    /// run (a play session) may be given more than the default two minutes before it counts as hung.
     /// </summary>
     public static (Result Run, PngImage Frame) RunScene(string? scene, int frames, IReadOnlyList<string>? extraArguments = null, string? dataDirectory = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, TimeSpan? timeout = null)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tidewell-{scene ?? "game"}-{Guid.NewGuid():N}.png");
         try
@@ -100,7 +101,7 @@ public static class DesktopProgram
             var arguments = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path };
             if (scene is not null) arguments.InsertRange(0, ["--scene", scene]);
             arguments.AddRange(extraArguments ?? []);
-            var result = Run(arguments, dataDirectory: dataDirectory, environment: environment);
+            var result = Run(arguments, timeout, dataDirectory: dataDirectory, environment: environment);
             if (result.ExitCode != 0 || !File.Exists(path))
                 throw new InvalidOperationException($"The desktop program exited with {result.ExitCode} and no screenshot:\n{result.Output}");
             return (result, PngImage.Load(path));

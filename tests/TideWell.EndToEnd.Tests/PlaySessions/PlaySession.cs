@@ -34,7 +34,10 @@ internal sealed class PlaySession : IDisposable
     public string DataFolder => _folder.FullName;
 
     /// <summary>Plays the script in one launch and gives the last frame.</summary>
-    public PngImage Launch(SessionScript script)
+    public PngImage Launch(SessionScript script) => Launch(script, timeout: null);
+
+    /// <summary>Plays a long script (a whole boat fished) in one launch, allowed more time than the default before it counts as hung.</summary>
+    public PngImage Launch(SessionScript script, TimeSpan? timeout)
     {
         var scriptPath = script.WriteTo(Directory.CreateTempSubdirectory("tidewell-session-script-").FullName);
         try
@@ -44,7 +47,7 @@ internal sealed class PlaySession : IDisposable
                 "--seed", "1", "--fixed-step", "--ads-simulated-duration-seconds", "1",
                 "--input-script", scriptPath,
             ];
-            return DesktopProgram.RunScene(null, script.Frames, options, DataFolder, _environment).Frame;
+            return DesktopProgram.RunScene(null, script.Frames, options, DataFolder, _environment, timeout).Frame;
         }
         finally
         {

@@ -79,11 +79,28 @@ internal sealed class SessionScript
         return Hold(step, point, frames);
     }
 
-    /// <summary>Writes the frame the script has reached, once drawn, as a PNG file.</summary>
+    /// <summary>Writes the frame the script has reached, once drawn, as a PNG file, and moves a frame on.</summary>
     public SessionScript Screenshot(string file)
     {
-        _lines.Append(CultureInfo.InvariantCulture, $"{_frame} screenshot {file}\n");
+        Screenshot("screenshot " + Path.GetFileName(file), file);
         _frame++;
+        return this;
+    }
+
+    /// <summary>Writes the frame about to be drawn as a PNG file; takes no frame of its own.</summary>
+    public SessionScript Screenshot(string step, string path)
+    {
+        Steps.Add(step);
+        _lines.Append(_frame.ToString(CultureInfo.InvariantCulture)).Append(" screenshot ").Append(path).Append('\n');
+        return this;
+    }
+
+    /// <summary>Types text into the focused field, then waits.</summary>
+    public SessionScript Type(string step, string text, int waitFrames = 10)
+    {
+        Steps.Add(step);
+        _lines.Append(_frame.ToString(CultureInfo.InvariantCulture)).Append(" text ").Append(text).Append('\n');
+        _frame += 1 + waitFrames;
         return this;
     }
 
