@@ -6,9 +6,11 @@ using TideWell.Engine.Hosting;
 using TideWell.Engine.Input;
 using TideWell.Engine.Logging;
 using TideWell.Engine.Mathematics;
+using TideWell.Engine.Preferences;
 using TideWell.Engine.Raylib;
 using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
+using TideWell.Game.Foundation.Tutorials;
 using TideWell.Game.Scenes;
 using TideWell.TestSupport;
 
@@ -18,7 +20,9 @@ namespace TideWell.Bench.WindowFrame;
 /// The game's frame in the real window at 540 x 960, against bare Raylib-cs drawing as much. The
 /// game, past its first launch (its preferences written before), fishes for five minutes by a
 /// script, with its embedded server in this process; the last minute's frame times and draw
-/// counts are kept. Once with the game's frame cap: 99 % of frames within 1/60 s + 2 ms. Once
+/// counts are kept. Once with the game's frame cap: 99 % of frames within 1/60 s + 2 ms; again,
+/// for two minutes, with the tutorial overlay (the first hook under water shows the capture
+/// tutorial, whose sentence waits for its continue button, which the script never presses). Once
 /// uncapped: its median within 1.5 times that of a bare loop (the atlas, DrawTexturePro,
 /// DrawTextEx, the same window flags) drawing the game's median counts. Peak resident memory of
 /// this process, server included, under 200 MB. Needs a display (xvfb-run -a).
@@ -26,7 +30,8 @@ namespace TideWell.Bench.WindowFrame;
 public sealed class WindowFrameBenchmark : IBenchmark
 {
     private static readonly TimeSpan RunFor = TimeSpan.FromMinutes(5);
-    private static readonly TimeSpan MeasureFrom = TimeSpan.FromMinutes(4);
+    private static readonly TimeSpan MeasuredLast = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan TutorialRunFor = TimeSpan.FromMinutes(2);
     private const double CappedBudgetMs = 1000.0 / 60 + 2;
     private const double RatioTarget = 1.5;
     private const long MemoryTargetBytes = 200L * 1024 * 1024;
@@ -45,21 +50,21 @@ public sealed class WindowFrameBenchmark : IBenchmark
         // The game's own lines are kept off the console and counted.
         var log = new ErrorLineSink([]);
         Log.AddSink(log);
-        GameRun capped, uncapped;
+        GameRun capped, tutorial, uncapped;
         try
         {
-            capped = PlayGame(uncapped: false);
-            uncapped = PlayGame(uncapped: true);
+            capped = PlayGame(uncapped: false, tutorialOverlay: false);
+            tutorial = PlayGame(uncapped: false, tutorialOverlay: true);
+            uncapped = PlayGame(uncapped: true, tutorialOverlay: false);
         }
         finally
         {
             Log.RemoveSink(log);
         }
         yield return $"game log: {log.Warnings} warnings, {log.Errors} errors{(log.Errors > 0 ? "; the first: " + log.UnexpectedErrors[0] : "")}";
-        var within = capped.FrameMs.Count(ms => ms <= CappedBudgetMs) / (double)capped.FrameMs.Count;
-        yield return $"capped, last minute: {capped.FrameMs.Count} frames, median {Measure.Median(capped.FrameMs):F2} ms, " +
-            $"{within:P1} within {CappedBudgetMs:F2} ms (target 99 %: {(within >= 0.99 ? "met" : "NOT met")})";
-        yield return "capped with the tutorial overlay: not measured, the game has no tutorial yet";
+        yield return CappedLine("capped", capped);
+        yield return CappedLine("capped with the tutorial overlay", tutorial) +
+            $"; the overlay in {tutorial.OverlayFrames} of {tutorial.Draws.Count} counted frames";
 
         var counts = MedianCounts(uncapped.Draws);
         var gameMedian = Measure.Median(uncapped.FrameMs);
@@ -76,9 +81,19 @@ public sealed class WindowFrameBenchmark : IBenchmark
         yield return $"game/bare {ratio:F2} (target at most {RatioTarget}: {(ratio <= RatioTarget ? "met" : "NOT met")})";
     }
 
-    private sealed record GameRun(List<double> FrameMs, List<(int Sprites, int Quads, int Texts)> Draws);
+    private sealed record GameRun(List<double> FrameMs, List<(int Sprites, int Quads, int Texts)> Draws, int OverlayFrames);
 
-    private static GameRun PlayGame(bool uncapped)
+    // The share within the budget, then where the slow frames lie.
+    private static string CappedLine(string title, GameRun run)
+    {
+        var sorted = run.FrameMs.Order().ToList();
+        var within = sorted.Count(ms => ms <= CappedBudgetMs) / (double)sorted.Count;
+        double At(double quantile) => sorted[Math.Min(sorted.Count - 1, (int)(quantile * sorted.Count))];
+        return $"{title}, last minute: {sorted.Count} frames, median {At(0.5):F2} ms, {within:P1} within {CappedBudgetMs:F2} ms " +
+            $"(target 99 %: {(within >= 0.99 ? "met" : "NOT met")}); 90th {At(0.9):F2}, 99th {At(0.99):F2}, longest {sorted[^1]:F2} ms";
+    }
+
+    private static GameRun PlayGame(bool uncapped, bool tutorialOverlay)
     {
         var folder = Directory.CreateTempSubdirectory("tidewell-window-frame-");
         try
@@ -88,9 +103,11 @@ public sealed class WindowFrameBenchmark : IBenchmark
             Application.persistentDataPath = folder.FullName;
             AppSettings.Current = AppSettings.FromDefaults(SettingDefinitions.LoadShared());
             ReturningPlayer.WritePreferences(folder.FullName);
+            if (tutorialOverlay) ForgetTutorial(folder.FullName, TutorialFlags.FirstTimeUnderWater);
             using var server = EmbeddedGameServer.StartUnlessConfigured(folder.FullName);
             GameRandom.Seed(1);
             FrameProbe? probe = null;
+            var runFor = tutorialOverlay ? TutorialRunFor : RunFor;
             var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) with
             {
                 InputScript = InputScript.Parse(FishingScript()),
@@ -102,13 +119,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
                 EngineObject.DontDestroyOnLoad(kept);
                 probe = kept.AddComponent<FrameProbe>(p =>
                 {
-                    p.runFor = RunFor;
-                    p.measureFrom = MeasureFrom;
+                    p.runFor = runFor;
+                    p.measureFrom = runFor - MeasuredLast;
                     p.uncapped = uncapped;
                 });
                 SceneManager.LoadScene(GameScenes.FirstScene);
             });
-            return new GameRun(probe!.frameMs, probe.draws);
+            return new GameRun(probe!.frameMs, probe.draws, probe.overlayFrames);
         }
         finally
         {
@@ -116,6 +133,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             folder.Delete(recursive: true);
         }
+    }
+
+    private static void ForgetTutorial(string dataFolder, string flag)
+    {
+        var preferences = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.FileName));
+        preferences.SetInt(flag, 0);
+        preferences.Save();
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public sealed class GameObject : EngineObject
 
     internal bool SurvivesSceneLoad { get; set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal ComponentList Components => new(_components);
 
     public bool CompareTag(string value) => tag == value;
 
