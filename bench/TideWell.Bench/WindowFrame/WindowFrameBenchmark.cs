@@ -148,8 +148,19 @@ public sealed class WindowFrameBenchmark : IBenchmark
     /// </summary>
     private static string FishingScript()
     {
-        var lines = new List<string> { "1 move 270 800" };
-        for (var frame = 120; frame < 2_000_000; frame += 1200)
+        // A later start-up greets the player with the offers window, the daily roulette and the
+        // username offer; their close buttons are pressed a few times over, since an uncapped run
+        // reaches a frame number sooner than they come up. Pressed where nothing is shown, they
+        // are short taps on the water.
+        var lines = new List<string>();
+        foreach (var start in new[] { 300, 900, 2400 })
+        {
+            foreach (var (offset, y) in new[] { (0, 720), (100, 815), (180, 740) })
+                lines.AddRange([$"{start + offset} move 270 {y}", $"{start + offset + 1} down", $"{start + offset + 3} up"]);
+        }
+        // Below the boat, and clear of the tutorial pop-up's continue button.
+        lines.Add("2990 move 270 760");
+        for (var frame = 3000; frame < 2_000_000; frame += 1200)
         {
             lines.Add($"{frame} down");
             lines.Add($"{frame + 1190} up");
