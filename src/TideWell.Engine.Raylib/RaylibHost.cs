@@ -19,6 +19,10 @@ public sealed class RaylibHost(RaylibHostOptions options)
     private const float MaxFrameSeconds = 0.25f;
 
     private readonly RaylibRenderer _renderer = new();
+
+    // The host keeps the frame rate cap itself, on wall time (fixed steps replace the engine's
+    // clock): Raylib's own wait oversleeps on a busy machine.
+    private readonly FramePacer _pacer = new(new SystemClock());
     private FixedStepClock? _fixedStep;
 
     // Made once: a method group turned into a delegate each frame would allocate each frame.
@@ -37,7 +41,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(FrameRateCap);
+        SetTargetFPS(0);
         try
         {
             _renderer.Load(fontGlyphs);
@@ -58,15 +62,9 @@ public sealed class RaylibHost(RaylibHostOptions options)
     {
         var frames = 0;
         var lastFrameStart = Clocks.Real.Elapsed;
-        var appliedFrameRate = Application.targetFrameRate;
         while (!Application.hasQuit)
         {
             if (WindowShouldClose()) Application.Quit();
-            if (appliedFrameRate != Application.targetFrameRate)
-            {
-                appliedFrameRate = Application.targetFrameRate;
-                SetTargetFPS(FrameRateCap);
-            }
             Application.SetPaused(IsWindowMinimized() || (options.PauseOnFocusLoss && !IsWindowFocused()));
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
 
@@ -78,6 +76,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
             _drawFrame ??= DrawFrame;
             FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, _drawFrame);
             if (frames == 1) Log.Info(FirstFrameLine());
+            _pacer.WaitForNextFrame(FrameRateCap);
         }
     }
 
@@ -114,13 +113,14 @@ public sealed class RaylibHost(RaylibHostOptions options)
     {
         // The exit work's bound is read on the engine's clock: fixed frames keep wall pace here,
         // so that outside work (the last upload) gets the time the bound promises.
-        if (_fixedStep is not null) SetTargetFPS((int)MathF.Round(1f / FixedStepClock.FrameSeconds));
+        var exitFrameRate = _fixedStep is null ? FrameRateCap : (int)MathF.Round(1f / FixedStepClock.FrameSeconds);
         var lastFrameStart = Clocks.Real.Elapsed;
         while (Application.HasPendingExitWork)
         {
             FrameLoop.RunExitFrame(NextFrameSeconds(ref lastFrameStart));
             BeginDrawing();
             EndDrawing();
+            _pacer.WaitForNextFrame(exitFrameRate);
         }
         Application.MarkExited();
     }

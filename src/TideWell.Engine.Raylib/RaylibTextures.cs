@@ -9,7 +9,10 @@ namespace TideWell.Engine.Raylib;
 /// Loads each texture from the content folder on first use and keeps it until disposed. Textures
 /// are sampled bilinearly without mipmaps: the art pipeline emits the sprites at about the size the
 /// game draws them (the atlas's icons for the 1080 x 1920 reference screen), where mipmaps add
-/// cost and no sharpness.
+/// cost and no sharpness. They clamp at their edges rather than repeat: no sprite tiles, an atlas
+/// region on the texture's edge should not blend in the opposite edge, and the software
+/// rasteriser samples a clamped texture of any size much faster than a repeating one whose sides
+/// are not powers of two.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
@@ -59,6 +62,7 @@ internal sealed class RaylibTextures : IDisposable
         if (loaded.Width != texture.width || loaded.Height != texture.height)
             Log.Warning($"The texture {texture.name} is {loaded.Width}x{loaded.Height}, not {texture.width}x{texture.height} as listed.");
         SetTextureFilter(loaded, Raylib_cs.TextureFilter.Bilinear);
+        SetTextureWrap(loaded, Raylib_cs.TextureWrap.Clamp);
         return loaded;
     }
 }

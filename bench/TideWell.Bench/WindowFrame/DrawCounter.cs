@@ -13,6 +13,9 @@ public sealed class DrawCounter : IRenderer
 
     public int Texts { get; private set; }
 
+    /// <summary>The tutorial's dimming overlays, also counted among the quads.</summary>
+    public int HoleFades { get; private set; }
+
     public int Total => Sprites + Quads + Texts;
 
     public void BeginFrame()
@@ -20,6 +23,7 @@ public sealed class DrawCounter : IRenderer
         Sprites = 0;
         Quads = 0;
         Texts = 0;
+        HoleFades = 0;
     }
 
     public void FillRect(Rect rect, Color color) => Quads++;
@@ -45,5 +49,9 @@ public sealed class DrawCounter : IRenderer
     public void DrawLine(ReadOnlySpan<Vector2> points, float width, Color color) => Quads++;
 
     // The tutorial's dimming is one shaded quad.
-    public void DrawHoleFade(Rect rect, Color color, ReadOnlySpan<Vector4> holes, float smoothness, float aspect) => Quads++;
+    public void DrawHoleFade(Rect rect, Color color, ReadOnlySpan<Vector4> holes, float smoothness, float aspect)
+    {
+        Quads++;
+        HoleFades++;
+    }
 }

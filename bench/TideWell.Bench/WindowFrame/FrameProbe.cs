@@ -31,6 +31,9 @@ public sealed class FrameProbe : Behaviour
 
     public List<(int Sprites, int Quads, int Texts)> draws { get; } = [];
 
+    /// <summary>How many of the frames whose draws were counted showed the tutorial's overlay.</summary>
+    public int overlayFrames { get; private set; }
+
     protected override void Update()
     {
         // The game sets its own cap whenever its manager wakes (every reload).
@@ -44,6 +47,7 @@ public sealed class FrameProbe : Behaviour
         if (!measuring || ++_frame % CountEvery != 0) return;
         RenderPass.Draw(_counter);
         draws.Add((_counter.Sprites, _counter.Quads, _counter.Texts));
+        if (_counter.HoleFades > 0) overlayFrames++;
         _countedLastFrame = true;
     }
 }

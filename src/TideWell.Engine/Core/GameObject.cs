@@ -40,7 +40,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The inactive holder under which a template builds its clone.</summary>
     internal bool IsTemplateHolder { get; init; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal ComponentList Components => new(_components);
 
     public bool CompareTag(string value) => tag == value;
 

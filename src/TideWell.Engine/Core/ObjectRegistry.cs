@@ -183,8 +183,11 @@ internal static class ObjectRegistry
 
     public static IEnumerable<T> FindComponents<T>(bool includeInactive) where T : Component
     {
-        foreach (var gameObject in Objects.ToArray())
+        // By index rather than over a copy: objects are only dropped from the list at the end of a
+        // frame, and one made meanwhile is simply found too.
+        for (var i = 0; i < Objects.Count; i++)
         {
+            var gameObject = Objects[i];
             if (!gameObject.IsAlive || (!includeInactive && !gameObject.activeInHierarchy)) continue;
             foreach (var component in gameObject.Components)
                 if (component.IsAlive && component is T match) yield return match;

@@ -33,9 +33,9 @@ public sealed class CanvasGroup : UIBehaviour
     {
         for (var current = gameObject.transform; current is not null; current = current.parent)
         {
-            foreach (var group in current.gameObject.GetComponents<CanvasGroup>())
+            foreach (var component in current.gameObject.Components)
             {
-                if (!group.isActiveAndEnabled) continue;
+                if (component is not CanvasGroup { isActiveAndEnabled: true } group) continue;
                 if (!group.interactable) return false;
                 if (group.ignoreParentGroups) return true;
             }
