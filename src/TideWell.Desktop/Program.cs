@@ -9,7 +9,7 @@ using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
 
-GameScenes.RegisterAll();
+GameScenes.RegisterScenes();
 VisualCheckScenes.RegisterAll();
 var sceneNames = SceneManager.SceneNames.ToList();
 
@@ -66,6 +66,7 @@ if (options.InputScriptPath is { } scriptPath)
 
 var environment = DesktopSettings.ReadEnvironment();
 Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, environment);
+StartupJitProfile.Start(Application.persistentDataPath);
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
@@ -76,6 +77,8 @@ if (!DisplayCheck.HasDisplay(environment))
 }
 
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
+// Read while the window opens; the first scene waits for them.
+var templates = Task.Run(GameScenes.RegisterTemplates);
 
 if (options.Seed is { } seed) GameRandom.Seed(seed);
 
@@ -89,6 +92,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
 });
 host.Run(() =>
 {
+    templates.GetAwaiter().GetResult();
     AudioSystem.Install(RaylibAudioBackend.TryCreate());
     SceneManager.LoadScene(scene);
 });
