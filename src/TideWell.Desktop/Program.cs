@@ -11,6 +11,8 @@ using TideWell.Game.Scenes;
 
 GameScenes.RegisterScenes();
 VisualCheckScenes.RegisterAll();
+// Made ready while the options are read and the window opens; the first scene waits for it.
+var scenesPrepared = Task.Run(GameScenes.PrepareScenes);
 var sceneNames = SceneManager.SceneNames.ToList();
 
 SettingDefinitions definitions;
@@ -77,8 +79,6 @@ if (!DisplayCheck.HasDisplay(environment))
 }
 
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
-// Read while the window opens; the first scene waits for them.
-var templates = Task.Run(GameScenes.RegisterTemplates);
 
 if (options.Seed is { } seed) GameRandom.Seed(seed);
 
@@ -92,7 +92,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
 });
 host.Run(() =>
 {
-    templates.GetAwaiter().GetResult();
+    scenesPrepared.GetAwaiter().GetResult();
     AudioSystem.Install(RaylibAudioBackend.TryCreate());
     SceneManager.LoadScene(scene);
 });
