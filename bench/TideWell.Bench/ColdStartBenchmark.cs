@@ -35,15 +35,11 @@ public sealed class ColdStartBenchmark : IBenchmark
             yield return "skipped: no display (run the bench under xvfb-run -a)";
             yield break;
         }
-        var root = RepositoryRoot();
-        var build = Process.Start("dotnet", ["build", Path.Combine(root, "src/TideWell.Desktop"), "-c", "Release", "-v", "q", "-nologo"]);
-        build.WaitForExit();
-        if (build.ExitCode != 0)
+        if (BuiltProgram.Build() is not { } program)
         {
             yield return "the program did not build";
             yield break;
         }
-        var program = Path.Combine(root, "src/TideWell.Desktop/bin/Release/net10.0/TideWell.Desktop");
         var bench = Environment.ProcessPath!;
         var dataFolder = Directory.CreateTempSubdirectory("tidewell-cold-start-");
         try
@@ -122,12 +118,5 @@ public sealed class ColdStartBenchmark : IBenchmark
         }
         process.WaitForExit();
         return new Launched(firstFrame ?? throw new InvalidOperationException($"{path} drew no first frame."), serverReady, interactive);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "TideWell.slnx"))) return folder.FullName;
-        throw new DirectoryNotFoundException("The repository (TideWell.slnx) was not found above the bench.");
     }
 }

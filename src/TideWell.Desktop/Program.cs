@@ -9,8 +9,10 @@ using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
 
-GameScenes.RegisterAll();
+GameScenes.RegisterScenes();
 VisualCheckScenes.RegisterAll();
+// Made ready while the options are read and the window opens; the first scene waits for it.
+var scenesPrepared = Task.Run(GameScenes.PrepareScenes);
 var sceneNames = SceneManager.SceneNames.ToList();
 
 SettingDefinitions definitions;
@@ -66,6 +68,7 @@ if (options.InputScriptPath is { } scriptPath)
 
 var environment = DesktopSettings.ReadEnvironment();
 Application.persistentDataPath = DataFolder.Resolve(options.DataDirectory, environment);
+StartupJitProfile.Start(Application.persistentDataPath);
 AppSettings.Current = DesktopSettings.Resolve(options, definitions, environment, Application.persistentDataPath);
 Device.UrlLauncher = new XdgOpenUrlLauncher();
 Device.Clipboard = new RaylibClipboard();
@@ -89,6 +92,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
 });
 host.Run(() =>
 {
+    scenesPrepared.GetAwaiter().GetResult();
     AudioSystem.Install(RaylibAudioBackend.TryCreate());
     SceneManager.LoadScene(scene);
 });

@@ -24,8 +24,9 @@ namespace TideWell.Bench.WindowFrame;
 /// for two minutes, with the tutorial overlay (the first hook under water shows the capture
 /// tutorial, whose sentence waits for its continue button, which the script never presses). Once
 /// uncapped: its median within 1.5 times that of a bare loop (the atlas, DrawTexturePro,
-/// DrawTextEx, the same window flags) drawing the game's median counts. Peak resident memory of
-/// this process, server included, under 200 MB. Needs a display (xvfb-run -a).
+/// DrawTextEx, the same window flags) drawing the game's median counts. The game's peak resident
+/// memory, server included, under 200 MB, measured on the built program playing the same script
+/// as its own process (<see cref="GameMemoryRun"/>). Needs a display (xvfb-run -a).
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -71,8 +72,8 @@ public sealed class WindowFrameBenchmark : IBenchmark
         yield return $"uncapped, last minute: {uncapped.FrameMs.Count} frames, median {gameMedian:F2} ms; " +
             $"draws per frame (median): {counts.Sprites} sprites, {counts.Quads} quads and rectangles, {counts.Texts} texts";
 
-        var peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        yield return $"peak resident memory, server included: {peak / 1024.0 / 1024.0:F0} MB (target under 200 MB: {(peak < MemoryTargetBytes ? "met" : "NOT met")})";
+        yield return $"peak resident memory of this bench (both runs and their servers): {Megabytes(Process.GetCurrentProcess().PeakWorkingSet64)}";
+        yield return GameMemoryLine();
 
         var flags = RaylibHost.WindowFlags(RaylibHostOptions.FromSettings(AppSettings.FromDefaults(SettingDefinitions.LoadShared())));
         var bare = Measure.Median(BareRaylibLoop.Run(MatchedItems(counts), flags, BareWarmup + BareFrames).Skip(BareWarmup));
@@ -80,6 +81,16 @@ public sealed class WindowFrameBenchmark : IBenchmark
         yield return $"bare Raylib, same counts and flags ({flags}): median {bare:F2} ms ({(bare <= 1000.0 / 60 ? "holds" : "cannot hold")} 60 FPS)";
         yield return $"game/bare {ratio:F2} (target at most {RatioTarget}: {(ratio <= RatioTarget ? "met" : "NOT met")})";
     }
+
+    private static string GameMemoryLine()
+    {
+        const string what = "peak resident memory of the game, server included";
+        if (BuiltProgram.Build() is not { } program) return $"{what}: not measured, the program did not build";
+        if (GameMemoryRun.PeakResidentBytes(program, FishingScript()) is not { } peak) return $"{what}: not measured, its VmHWM could not be read";
+        return $"{what}: {Megabytes(peak)} (target under 200 MB: {(peak < MemoryTargetBytes ? "met" : "NOT met")})";
+    }
+
+    private static string Megabytes(long bytes) => $"{bytes / 1024.0 / 1024.0:F0} MB";
 
     private sealed record GameRun(List<double> FrameMs, List<(int Sprites, int Quads, int Texts)> Draws, int OverlayFrames);
 

@@ -8,7 +8,8 @@ namespace TideWell.Game.Scenes.Player;
 
 /// <summary>
 /// Logs, once per process, the first frame the player can play: the loading view hidden and the
-/// flow at "Menu", with the time since the process started. The cold-start bench waits for it.
+/// flow past the loading, at "Menu" or at a window the start-up opened over it (a returning
+/// player's offers), with the time since the process started. The cold-start bench waits for it.
 /// </summary>
 public sealed class FirstInteractiveFrame : Behaviour
 {
@@ -24,7 +25,7 @@ public sealed class FirstInteractiveFrame : Behaviour
     protected override void Update()
     {
         if (_logged || loadingView is not { State: ViewState.Hidden }) return;
-        if (FindObjectOfType<FlowController>()?.Flow?.ActiveNode?.Name != LoadingScreen.MenuNode) return;
+        if (FindObjectOfType<FlowController>()?.Flow?.ActiveNode?.Name is null or LoadingScreen.LoadingNode) return;
         _logged = true;
         using var process = Process.GetCurrentProcess();
         Log.Info($"{Message} {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started.");
