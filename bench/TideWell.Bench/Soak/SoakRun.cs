@@ -20,7 +20,14 @@ public sealed class SoakRun
     private const double MemoryTolerance = 0.10;
 
     /// <summary>Error lines a healthy run may log, each with why.</summary>
-    public static readonly IReadOnlyList<(string Start, string Why)> AllowedErrors = [];
+    public static readonly IReadOnlyList<(string Start, string Why)> AllowedErrors =
+    [
+        // The client logs every refused request as an error. A name the server already holds is the
+        // player's own mistake, answered by a notice on the username form; the player may press its
+        // accept button with a name taken before.
+        ("409 - Request /tidewell/players/username failed: Username already exists", "a username already taken, refused with a notice"),
+        ("Request /tidewell/players/username failed: Username already exists", "the same refusal, logged again by its outcome"),
+    ];
 
     private readonly List<string> _badReloads = [];
     private int _outOfSync;
