@@ -107,32 +107,14 @@ public class StoreWindowTests
     }
 
     // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe.
-    // Seven of the canoe's eight fish on board, and no chest in the lagoon: one can lie under the
-    // boat, where the cast would open it instead of catching the eighth fish.
-    private static DirectoryInfo ContentWithFish()
+    private static DirectoryInfo ContentWithFish() => ContentCopy.WithStartingState(state =>
     {
-        var content = ContentCopy.WithStartingState(state =>
-        {
-            ContentCopy.SetCurrency(state, "coin", 2_000);
-            var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
-            canoe["stats"]!["fish"] = new JsonArray(
-                new JsonObject { ["name"] = "sardine", ["amount"] = 4 },
-                new JsonObject { ["name"] = "clownfish", ["amount"] = 3 });
-        });
-        var lagoon = Path.Combine(content.FullName, "server", "worlds", "sunny_lagoon.json");
-        var world = JsonNode.Parse(File.ReadAllText(lagoon))!;
-        foreach (var chests in ValuesNamed(world, "chests").OfType<JsonObject>().ToList())
-            chests["slots"] = new JsonArray();
-        File.WriteAllText(lagoon, world.ToJsonString());
-        return content;
-    }
-
-    private static IEnumerable<JsonNode?> ValuesNamed(JsonNode? node, string key) => node switch
-    {
-        JsonObject o => o.SelectMany(p => (p.Key == key ? [p.Value] : Enumerable.Empty<JsonNode?>()).Concat(ValuesNamed(p.Value, key))),
-        JsonArray a => a.SelectMany(item => ValuesNamed(item, key)),
-        _ => [],
-    };
+        ContentCopy.SetCurrency(state, "coin", 2_000);
+        var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
+        canoe["stats"]!["fish"] = new JsonArray(
+            new JsonObject { ["name"] = "sardine", ["amount"] = 4 },
+            new JsonObject { ["name"] = "clownfish", ["amount"] = 3 });
+    });
 
     private static int Differing(PngImage before, PngImage after, int left, int right, int top, int bottom) =>
         Count(after, left, right, top, bottom, (x, y) => before.GetPixel(x, y) != after.GetPixel(x, y));
