@@ -27,6 +27,13 @@ public sealed class SoakRun
         // accept button with a name taken before.
         ("409 - Request /tidewell/players/username failed: Username already exists", "a username already taken, refused with a notice"),
         ("Request /tidewell/players/username failed: Username already exists", "the same refusal, logged again by its outcome"),
+        // There is no platform games service here: the settings' two link buttons always end in
+        // their "Could not link" notice, and the link logs it as an error.
+        ("Error on LinkPlatform: Platform ", "a platform link, never available here, answered by its notice"),
+        // The gift form's buttons follow the balances until a name is typed, so a gift can be sent
+        // to nobody; the server refuses it and the form shows "gift_sent_error".
+        ("400 - Request /catalogs/stores/purchase/gift failed: player is empty.", "a gift sent with no receiver, refused with the form's error"),
+        ("Request /catalogs/stores/purchase/gift failed: player is empty.", "the same refusal, logged again by its outcome"),
     ];
 
     private readonly List<string> _badReloads = [];
