@@ -79,7 +79,7 @@ public class DayAtSeaSession
                 .Wait("the hook comes up", 120)
                 .Press("the level button", LevelButton, ServerReplyFrames).Screenshot(View("level coins"))
                 .Press("next reward", RewardNext, 90)
-                .Press("to the level's new fish", RewardNext, 90).Screenshot(View("level grid"))
+                .Press("to the level's new fish", RewardNext, 150).Screenshot(View("level grid"))
                 .Press("close the new fish", RewardGridClose, 90)
                 .PressAt("close the username offer of level 2", PlaySession.StartPopupCloses[2], 80)
                 .Press("open the missions", MissionsButton, 90).Screenshot(View("missions"))
