@@ -21,11 +21,17 @@ public static class ContentCopy
     public static DirectoryInfo WithStartingState(Action<JsonNode> edit)
     {
         var copy = Make();
-        var statePath = Path.Combine(copy.FullName, "server", "starting-state.json");
-        var state = JsonNode.Parse(File.ReadAllText(statePath))!;
-        edit(state);
-        File.WriteAllText(statePath, state.ToJsonString());
+        Edit(copy, Path.Combine("server", "starting-state.json"), edit);
         return copy;
+    }
+
+    /// <summary>Changes one JSON file of a copy, given by its path inside content/.</summary>
+    public static void Edit(DirectoryInfo copy, string file, Action<JsonNode> edit)
+    {
+        var path = Path.Combine(copy.FullName, file);
+        var node = JsonNode.Parse(File.ReadAllText(path))!;
+        edit(node);
+        File.WriteAllText(path, node.ToJsonString());
     }
 
     /// <summary>Sets the starting amount of a currency ("coin", "diamond").</summary>

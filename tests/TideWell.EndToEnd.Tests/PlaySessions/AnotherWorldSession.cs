@@ -28,12 +28,6 @@ public class AnotherWorldSession
     /// <summary>The daily roulette's fee button (the video of the day's first spin) and its close button.</summary>
     private static readonly (Vector2 Fee, Vector2 Close) Roulette = (new(270, 737), new(270, 815));
 
-    /// <summary>The simulated ad's close, shown once its second has run.</summary>
-    private static readonly Vector2 AdClose = new(481, 59);
-
-    /// <summary>A drag of the tab strip from its right towards its left end, which brings the rods and boats tabs in.</summary>
-    private static readonly (Vector2 From, Vector2 To) TabStripDrag = (new(500, 222), new(100, 222));
-
     /// <summary>The boats tab once the strip has been dragged.</summary>
     private static readonly Vector2 BoatsTab = new(375, 222);
 
@@ -55,12 +49,12 @@ public class AnotherWorldSession
                 .Wait("start-up of a returning player: the offers", 299).Screenshot(Shot("offers"))
                 .PressAt("close the offers: the daily roulette follows", PlaySession.StartPopupCloses[0], 100).Screenshot(Shot("roulette"))
                 .PressAt("spin by video", Roulette.Fee, 90)
-                .PressAt("close the ad once watched; the wheel spins", AdClose, 700).Screenshot(Shot("prize"))
+                .PressAt("close the ad once watched; the wheel spins", PlaySession.AdClose, 700).Screenshot(Shot("prize"))
                 .Press("claim the prize", RewardNext, 60).Screenshot(Shot("next-fee"))
                 .PressAt("close the roulette", Roulette.Close, 80).Screenshot(Shot("username"))
                 .PressAt("close the username offer", PlaySession.StartPopupCloses[2], 80).Screenshot(Shot("lagoon"))
                 .Press("open the store", StoresButton, 40)
-                .Drag("drag the tab strip", TabStripDrag.From, TabStripDrag.To, 20)
+                .Drag("drag the tab strip", PlaySession.TabStripDrag.From, PlaySession.TabStripDrag.To, 20)
                 .PressAt("the boats tab", BoatsTab, 40).Screenshot(Shot("boats"))
                 .PressAt("buy the motor boat with coins", MotorBoatBuy, 80).Screenshot(Shot("bought"))
                 .Press("through the presentation", RewardNext, 60).Screenshot(Shot("owned"))

@@ -40,9 +40,6 @@ public class DayAtSeaSession
     /// <summary>Open sky right of the boat: a press there drives the boat right.</summary>
     private static readonly Vector2 SkyRightOfTheBoat = new(400, 300);
 
-    /// <summary>The simulated ad's close button: a square of 14 % of the width, 4 % from the top right corner.</summary>
-    private static readonly Vector2 AdClose = new(481, 59);
-
     /// <summary>The wheel's cancel button, labelled OK and alone under the wheel once it has stopped.</summary>
     private static readonly Vector2 WheelOk = new(270, 715);
 
@@ -73,7 +70,7 @@ public class DayAtSeaSession
                 .Press("open the chest for free", ChestFree, ServerReplyFrames).Screenshot(View("chest reward"))
                 .Press("on to the wheel", RewardNext, 90).Screenshot(View("wheel"))
                 .Press("spin the wheel by a video", WheelVideo, 100).Screenshot(View("video"))
-                .PressAt("close the watched video", AdClose, WheelSettleFrames).Screenshot(View("wheel won"))
+                .PressAt("close the watched video", PlaySession.AdClose, WheelSettleFrames).Screenshot(View("wheel won"))
                 .PressAt("close the wheel", WheelOk, 60)
                 .Hold("fish until a catch", PlaySession.Water, 600)
                 .Wait("the hook comes up", 120)
@@ -213,7 +210,7 @@ public class DayAtSeaSession
     private static DirectoryInfo DayAtSeaContent()
     {
         var content = ContentCopy.WithStartingState(state => state["stats"]!["xp"] = StartingExp);
-        Edit(content, Path.Combine("server", "worlds", "sunny_lagoon.json"), world =>
+        ContentCopy.Edit(content, Path.Combine("server", "worlds", "sunny_lagoon.json"), world =>
         {
             var chests = world["world"]![0]!["value"]!["depthLevels"]![0]!["chests"]!;
             chests["slots"] = new JsonArray(new JsonObject { ["spawnMehtod"] = "MIDDLE", ["itemID"] = "chest_wood", ["weight"] = 1 });
@@ -222,9 +219,9 @@ public class DayAtSeaSession
             chests["minSpawnCount"] = 1;
             chests["maxSpawnCount"] = 1;
         });
-        Edit(content, Path.Combine("assets", "PriceProbabilityStack", "chest_wood.json"), stack =>
+        ContentCopy.Edit(content, Path.Combine("assets", "PriceProbabilityStack", "chest_wood.json"), stack =>
             stack["Prices"] = new JsonArray(new JsonObject { ["BackendId"] = "chest_wood", ["Type"] = "free", ["Amount"] = 0, ["weight"] = 1 }));
-        Edit(content, Path.Combine("server", "mission-templates.json"), templates =>
+        ContentCopy.Edit(content, Path.Combine("server", "mission-templates.json"), templates =>
         {
             var mission = templates["daily"]!.AsArray().Single(m => (string?)m!["id"] == FishingMission)!;
             mission["progress"] = (int)mission["amount"]! - 1;
@@ -233,11 +230,4 @@ public class DayAtSeaSession
     }
 
     private static JsonNode Read(DirectoryInfo content, string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(content.FullName, file)))!;
-
-    private static void Edit(DirectoryInfo content, string file, Action<JsonNode> edit)
-    {
-        var node = Read(content, file);
-        edit(node);
-        File.WriteAllText(Path.Combine(content.FullName, file), node.ToJsonString());
-    }
 }

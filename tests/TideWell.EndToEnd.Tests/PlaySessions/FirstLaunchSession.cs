@@ -52,9 +52,6 @@ public class FirstLaunchSession
     private static readonly Vector2 TicketClose = new(270, 630);
     private static readonly Vector2 RevealNext = new(270, 675);
 
-    /// <summary>A drag of a window's tab strip from its right towards its left end.</summary>
-    private static readonly (Vector2 From, Vector2 To) TabStripDrag = (new(500, 222), new(100, 222));
-
     /// <summary>The store's rods tab and the fiberglass rod's buy button, once the strip is dragged; the purchase's presentation.</summary>
     private static readonly Vector2 StoreRodsTab = new(162, 222);
     private static readonly Vector2 FiberglassBuy = new(435, 293);
@@ -110,7 +107,7 @@ public class FirstLaunchSession
             .Press("open the store", StoresButton, 40)
             .Screenshot("the cat store's tutorial", Shot("cat-store"));
         for (var i = 0; i < 4; i++) script.PressAt("continue", ContinueLow, 30);
-        script.Drag("drag the tab strip", TabStripDrag.From, TabStripDrag.To, 20)
+        script.Drag("drag the tab strip", PlaySession.TabStripDrag.From, PlaySession.TabStripDrag.To, 20)
             .PressAt("the rods tab", StoreRodsTab, 40)
             .Screenshot("the rod store's tutorial", Shot("rod-store"));
         for (var i = 0; i < 2; i++) script.PressAt("continue", ContinueLow, 30);
@@ -119,7 +116,7 @@ public class FirstLaunchSession
         for (var i = 0; i < 3; i++) script.PressAt("through the presentation", Presentation, 60);
         script.Press("leave the store", StoreBack, 40)
             .Press("open the inventory", PlaySession.InventoryButton, 60)
-            .Drag("drag the tab strip", TabStripDrag.From, TabStripDrag.To, 20)
+            .Drag("drag the tab strip", PlaySession.TabStripDrag.From, PlaySession.TabStripDrag.To, 20)
             .PressAt("the rods tab", InventoryRodsTab, 40)
             .PressAt("use the fiberglass rod", SecondRodUse, 60)
             .Screenshot("the rod in use", Shot("rod-used"))

@@ -23,6 +23,12 @@ internal sealed class PlaySession : IDisposable
     /// </summary>
     public static readonly Vector2[] StartPopupCloses = [new(270, 720), new(270, 815), new(270, 740)];
 
+    /// <summary>The simulated ad's close button, at the window's top right.</summary>
+    public static readonly Vector2 AdClose = new(481, 59);
+
+    /// <summary>A swipe along a window's tab strip, right to left, to bring its later tabs into view.</summary>
+    public static readonly (Vector2 From, Vector2 To) TabStripDrag = (new(500, 222), new(100, 222));
+
     public const string AcceptTerms = "TermsScreen/Terms Screen/TermsAndConditions/Card/Accept Button";
     public const string InventoryButton = "HudScreen/HUD Canvas/HUD/Inventory Button";
 
