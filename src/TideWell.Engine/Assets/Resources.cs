@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using TideWell.Engine.Content;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
@@ -57,8 +56,7 @@ public static class Resources
         if (!File.Exists(file)) throw new InvalidDataException($"The values asset {file} is missing.");
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(file), OptionsFor(file))
-                ?? throw new JsonException("The file holds null.");
+            var asset = AssetJson.Read<T>(file, File.ReadAllText(file));
             asset.name = name;
             Loaded[file] = asset;
             return asset;
@@ -98,8 +96,7 @@ public static class Resources
 
     private static T? LoadFile<T>(string file) where T : DataAsset => Cached(file, path =>
     {
-        var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(path), OptionsFor(path))
-            ?? throw new JsonException("The file holds null.");
+        var asset = AssetJson.Read<T>(path, File.ReadAllText(path));
         asset.name = Path.GetFileNameWithoutExtension(path);
         return asset;
     });
@@ -120,16 +117,6 @@ public static class Resources
         Loaded[file] = asset;
         return asset;
     }
-
-    // Built per file so that resolvers registered late still apply and messages name the file.
-    private static JsonSerializerOptions OptionsFor(string file) => new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(), new AssetReferenceConverterFactory(file) },
-    };
 
     private static bool IsPlainName(string name)
     {
