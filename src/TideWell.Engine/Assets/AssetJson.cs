@@ -27,6 +27,10 @@ public static class AssetJson
     [ThreadStatic]
     private static string? _file;
 
+    // Set while this thread reads a file ahead of the game thread, which alone resolves names.
+    [ThreadStatic]
+    private static bool _readingAhead;
+
     /// <summary>
     /// Adds the generated readers of a game's asset types (its <see cref="JsonSerializerContext"/>).
     /// They describe code rather than a run's state, so that they stay through test resets.
@@ -74,8 +78,37 @@ public static class AssetJson
         }
     }
 
+    /// <summary>
+    /// The JSON read as an asset of the type, off the game thread; null when it does not read or
+    /// names another thing (see <see cref="ReferenceNamed"/>), which is then left to the game thread.
+    /// </summary>
+    internal static DataAsset? ReadAhead(Type assetType, string json)
+    {
+        _readingAhead = true;
+        try
+        {
+            return JsonSerializer.Deserialize(json, assetType, Options) as DataAsset;
+        }
+        catch (Exception error) when (error is JsonException or NotSupportedException or ReferenceDeferred)
+        {
+            return null;
+        }
+        finally
+        {
+            _readingAhead = false;
+        }
+    }
+
     /// <summary>The asset file being read on this thread.</summary>
     internal static string CurrentFile => _file ?? "(not an asset file)";
+
+    /// <summary>Called by the reference converter before it resolves a name; stops a read made ahead.</summary>
+    internal static void ReferenceNamed()
+    {
+        if (_readingAhead) throw new ReferenceDeferred();
+    }
+
+    private sealed class ReferenceDeferred : Exception;
 
     private static JsonSerializerOptions NewOptions()
     {

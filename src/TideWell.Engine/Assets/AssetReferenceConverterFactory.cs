@@ -24,6 +24,7 @@ internal sealed class AssetReferenceConverterFactory : JsonConverterFactory
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.String)
                 throw new JsonException($"Expected the name of a {typeof(TReference).Name}.");
+            AssetJson.ReferenceNamed();
             var name = reader.GetString()!;
             var resolved = AssetReferences.Resolve<TReference>(name);
             if (resolved is null) Log.Error($"Asset file {AssetJson.CurrentFile}: there is no {typeof(TReference).Name} named '{name}'.");

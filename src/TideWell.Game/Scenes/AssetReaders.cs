@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using TideWell.Engine.Assets;
 using TideWell.Game.Fishing.Boat;
 using TideWell.Game.Fishing.Chests;
@@ -99,6 +101,15 @@ namespace TideWell.Game.Scenes;
 [JsonSerializable(typeof(List<WorldMapValues.Marker>), TypeInfoPropertyName = "WorldMapMarkers")]
 internal sealed partial class AssetReaders : JsonSerializerContext
 {
+    /// <summary>Every asset type the readers were generated for (found by reflection on each call).</summary>
+    public static IReadOnlyList<Type> AssetTypes => typeof(AssetReaders)
+        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        .Select(p => p.PropertyType)
+        .Where(t => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(JsonTypeInfo<>))
+        .Select(t => t.GetGenericArguments()[0])
+        .Where(t => t.IsAssignableTo(typeof(DataAsset)) && !t.IsAbstract)
+        .ToList();
+
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Only hands the engine the generated readers; runs nothing else.")]
     internal static void Register() => AssetJson.AddGenerated(Default);

@@ -24,7 +24,7 @@ public sealed class AssetReadersTests : GameTest
     {
         // The templates, so that references to them resolve to the same objects on both paths.
         GameScenes.RegisterAll();
-        var type = typeof(GameScenes).Assembly.GetTypes().Single(t => t.Name == folder && t.IsAssignableTo(typeof(DataAsset)));
+        var type = AssetReaders.AssetTypes.Single(t => t.Name == folder);
         var generated = AssetJson.Options;
         var reflection = new JsonSerializerOptions(generated) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
