@@ -19,7 +19,7 @@ namespace TideWell.Engine.Assets;
 public static class AssetJson
 {
     private static readonly Lock Gate = new();
-    private static IJsonTypeInfoResolver[] _generated = [];
+    private static Func<IJsonTypeInfoResolver>[] _generated = [];
     private static JsonSerializerOptions? _options;
     private static int _optionsReferenceVersion;
 
@@ -32,10 +32,11 @@ public static class AssetJson
     private static bool _readingAhead;
 
     /// <summary>
-    /// Adds the generated readers of a game's asset types (its <see cref="JsonSerializerContext"/>).
-    /// They describe code rather than a run's state, so that they stay through test resets.
+    /// Adds the generated readers of a game's asset types (its <see cref="JsonSerializerContext"/>),
+    /// made at the first read rather than here, so that a game may add them as its code loads. They
+    /// describe code rather than a run's state, so that they stay through test resets.
     /// </summary>
-    public static void AddGenerated(IJsonTypeInfoResolver generated)
+    public static void AddGenerated(Func<IJsonTypeInfoResolver> generated)
     {
         lock (Gate)
         {
@@ -118,7 +119,7 @@ public static class AssetJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            TypeInfoResolver = JsonTypeInfoResolver.Combine([.. _generated, new DefaultJsonTypeInfoResolver()]),
+            TypeInfoResolver = JsonTypeInfoResolver.Combine([.. _generated.Select(make => make()), new DefaultJsonTypeInfoResolver()]),
             Converters = { new JsonStringEnumConverter(), new AssetReferenceConverterFactory() },
         };
         options.MakeReadOnly();

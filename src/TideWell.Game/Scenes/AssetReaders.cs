@@ -112,5 +112,5 @@ internal sealed partial class AssetReaders : JsonSerializerContext
 
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Only hands the engine the generated readers; runs nothing else.")]
-    internal static void Register() => AssetJson.AddGenerated(Default);
+    internal static void Register() => AssetJson.AddGenerated(static () => Default);
 }
