@@ -51,15 +51,23 @@ internal sealed class RaylibTextures : IDisposable
         _lastLoaded = null;
     }
 
+    // A texture that is not decoded here (no content folder, a missing or broken file) is loaded,
+    // and its fault logged, at its first use as before.
     private static Dictionary<string, Raylib_cs.Image> DecodeListedTextures()
     {
         var decoded = new Dictionary<string, Raylib_cs.Image>();
-        foreach (var texture in Sprites.textures)
+        try
         {
-            var path = ContentPaths.Combine(texture.name);
-            if (!File.Exists(path)) continue;
-            var image = LoadImage(path);
-            if (IsImageValid(image)) decoded[texture.name] = image;
+            foreach (var texture in Sprites.textures)
+            {
+                var path = ContentPaths.Combine(texture.name);
+                if (!File.Exists(path)) continue;
+                var image = LoadImage(path);
+                if (IsImageValid(image)) decoded[texture.name] = image;
+            }
+        }
+        catch (DirectoryNotFoundException)
+        {
         }
         return decoded;
     }
