@@ -79,6 +79,8 @@ if (!DisplayCheck.HasDisplay(environment))
 }
 
 using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
+// The audio device opens on a pool thread while the window does.
+var audioDevice = Task.Run(RaylibAudioBackend.TryCreate);
 
 if (options.Seed is { } seed) GameRandom.Seed(seed);
 
@@ -93,7 +95,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
 host.Run(() =>
 {
     scenesPrepared.GetAwaiter().GetResult();
-    AudioSystem.Install(RaylibAudioBackend.TryCreate());
+    AudioSystem.Install(audioDevice.GetAwaiter().GetResult());
     SceneManager.LoadScene(scene);
 });
 AudioSystem.Shutdown();

@@ -13,10 +13,14 @@ namespace TideWell.Engine.Raylib;
 /// region on the texture's edge should not blend in the opposite edge, and the software
 /// rasteriser samples a clamped texture of any size much faster than a repeating one whose sides
 /// are not powers of two.
+///
+/// The pixels of the listed sprites' textures are decoded on a pool thread from the start, while the
+/// window opens; only their upload waits for the graphics context, at their first draw.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<string, Raylib_cs.Texture2D?> _loaded = [];
+    private readonly Task<Dictionary<string, Raylib_cs.Image>> _decoding = Task.Run(DecodeListedTextures);
 
     // Nearly every draw uses the texture of the draw before (the atlas), so that one is known by reference.
     private Texture? _lastTexture;
@@ -38,6 +42,8 @@ internal sealed class RaylibTextures : IDisposable
 
     public void Dispose()
     {
+        foreach (var image in Decoded().Values) UnloadImage(image);
+        Decoded().Clear();
         foreach (var texture in _loaded.Values)
             if (texture is { } loaded) UnloadTexture(loaded);
         _loaded.Clear();
@@ -45,7 +51,31 @@ internal sealed class RaylibTextures : IDisposable
         _lastLoaded = null;
     }
 
-    private static Raylib_cs.Texture2D? Load(Texture texture)
+    // A texture that is not decoded here (no content folder, a missing or broken file) is loaded,
+    // and its fault logged, at its first use as before.
+    private static Dictionary<string, Raylib_cs.Image> DecodeListedTextures()
+    {
+        var decoded = new Dictionary<string, Raylib_cs.Image>();
+        try
+        {
+            foreach (var texture in Sprites.textures)
+            {
+                var path = ContentPaths.Combine(texture.name);
+                if (!File.Exists(path)) continue;
+                var image = LoadImage(path);
+                if (IsImageValid(image)) decoded[texture.name] = image;
+            }
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+        return decoded;
+    }
+
+    // Usually finished long before: it began before the window opened.
+    private Dictionary<string, Raylib_cs.Image> Decoded() => _decoding.GetAwaiter().GetResult();
+
+    private Raylib_cs.Texture2D? Load(Texture texture)
     {
         var path = ContentPaths.Combine(texture.name);
         if (!File.Exists(path))
@@ -53,7 +83,7 @@ internal sealed class RaylibTextures : IDisposable
             Log.Error($"The texture file {path} is missing.");
             return null;
         }
-        var loaded = LoadTexture(path);
+        var loaded = Decoded().Remove(texture.name, out var image) ? Upload(image) : LoadTexture(path);
         if (loaded.Id == 0)
         {
             Log.Error($"The texture file {path} could not be loaded.");
@@ -64,5 +94,12 @@ internal sealed class RaylibTextures : IDisposable
         SetTextureFilter(loaded, Raylib_cs.TextureFilter.Bilinear);
         SetTextureWrap(loaded, Raylib_cs.TextureWrap.Clamp);
         return loaded;
+    }
+
+    private static Raylib_cs.Texture2D Upload(Raylib_cs.Image image)
+    {
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
     }
 }

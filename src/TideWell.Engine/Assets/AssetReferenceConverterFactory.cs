@@ -6,16 +6,16 @@ namespace TideWell.Engine.Assets;
 
 /// <summary>
 /// Reads a name in a data asset's JSON as a reference through <see cref="AssetReferences"/>. A name
-/// that resolves to nothing is logged with the asset file and reads as null.
+/// that resolves to nothing is logged with the asset file being read and reads as null.
 /// </summary>
-internal sealed class AssetReferenceConverterFactory(string assetFile) : JsonConverterFactory
+internal sealed class AssetReferenceConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => AssetReferences.IsRegistered(typeToConvert);
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        (JsonConverter)Activator.CreateInstance(typeof(Converter<>).MakeGenericType(typeToConvert), assetFile)!;
+        (JsonConverter)Activator.CreateInstance(typeof(Converter<>).MakeGenericType(typeToConvert))!;
 
-    private sealed class Converter<TReference>(string assetFile) : JsonConverter<TReference> where TReference : class
+    private sealed class Converter<TReference> : JsonConverter<TReference> where TReference : class
     {
         public override bool HandleNull => true;
 
@@ -24,9 +24,10 @@ internal sealed class AssetReferenceConverterFactory(string assetFile) : JsonCon
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.String)
                 throw new JsonException($"Expected the name of a {typeof(TReference).Name}.");
+            AssetJson.ReferenceNamed();
             var name = reader.GetString()!;
             var resolved = AssetReferences.Resolve<TReference>(name);
-            if (resolved is null) Log.Error($"Asset file {assetFile}: there is no {typeof(TReference).Name} named '{name}'.");
+            if (resolved is null) Log.Error($"Asset file {AssetJson.CurrentFile}: there is no {typeof(TReference).Name} named '{name}'.");
             return resolved;
         }
 

@@ -11,6 +11,7 @@ namespace TideWell.Engine.Assets;
 public static class AssetReferences
 {
     private static readonly Dictionary<Type, Delegate> Resolvers = [];
+    private static int _version;
 
     static AssetReferences()
     {
@@ -19,8 +20,14 @@ public static class AssetReferences
     }
 
     /// <summary>Resolves names of <typeparamref name="TReference"/>; null from the resolver means "no such thing".</summary>
-    public static void Register<TReference>(Func<string, TReference?> resolve) where TReference : class =>
+    public static void Register<TReference>(Func<string, TReference?> resolve) where TReference : class
+    {
         Resolvers[typeof(TReference)] = resolve;
+        Interlocked.Increment(ref _version);
+    }
+
+    /// <summary>Changes whenever the set of resolvers changes, so that readers made for the old set are made again.</summary>
+    internal static int Version => Volatile.Read(ref _version);
 
     public static bool IsRegistered(Type type) => Resolvers.ContainsKey(type);
 

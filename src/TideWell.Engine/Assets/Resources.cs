@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using TideWell.Engine.Content;
 using TideWell.Engine.Core;
 using TideWell.Engine.Hosting;
@@ -11,9 +10,12 @@ namespace TideWell.Engine.Assets;
 /// Loads data assets by type and name from content/assets/&lt;type name&gt;/&lt;name&gt;.json, and
 /// text assets from content/assets/TextAsset/. Each file is read once; the same object is
 /// returned until it is destroyed. A broken file is logged with its path and yields nothing.
+/// The cache may be filled ahead from other threads (<see cref="ReadAhead"/>): when two threads read
+/// one file at once, both get the object that was kept first.
 /// </summary>
 public static class Resources
 {
+    private static readonly Lock Gate = new();
     private static readonly Dictionary<string, EngineObject?> Loaded = new(StringComparer.Ordinal);
     private static string? _root;
 
@@ -53,14 +55,17 @@ public static class Resources
     {
         if (!IsPlainName(name)) throw new InvalidDataException($"'{name}' is not an asset name.");
         var file = Path.Combine(Root, typeof(T).Name, name + ".json");
-        if (Loaded.TryGetValue(file, out var known) && known is T { IsAlive: true } cached) return cached;
+        if (Known(file) is T { IsAlive: true } cached) return cached;
         if (!File.Exists(file)) throw new InvalidDataException($"The values asset {file} is missing.");
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(file), OptionsFor(file))
-                ?? throw new JsonException("The file holds null.");
+            var asset = AssetJson.Read<T>(file, File.ReadAllText(file));
             asset.name = name;
-            Loaded[file] = asset;
+            lock (Gate)
+            {
+                if (Loaded.TryGetValue(file, out var first) && first is T { IsAlive: true } kept) return kept;
+                Loaded[file] = asset;
+            }
             return asset;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -88,18 +93,53 @@ public static class Resources
         return matches.Count == 0 ? null : Cached(matches[0], file => new TextAsset(name, File.ReadAllText(file)));
     }
 
+    /// <summary>
+    /// Reads every file of the asset type into the cache ahead of its first use, on the calling
+    /// thread, while the game thread goes on. Names of other things (templates, sprites, clips) are
+    /// resolved on the game thread only, so a file that names one is left for its first use; so is a
+    /// file that does not read, so that its first use reports it as usual. Nothing is logged.
+    /// </summary>
+    public static void ReadAhead(Type assetType)
+    {
+        if (!assetType.IsAssignableTo(typeof(DataAsset)) || assetType.IsAbstract)
+            throw new ArgumentException($"{assetType.Name} is not a data asset type.", nameof(assetType));
+        var folder = Path.Combine(Root, assetType.Name);
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            if (Known(file) is not null) continue;
+            string json;
+            try
+            {
+                json = File.ReadAllText(file);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            if (AssetJson.ReadAhead(assetType, json) is not { } asset) continue;
+            asset.name = Path.GetFileNameWithoutExtension(file);
+            lock (Gate) Loaded.TryAdd(file, asset);
+        }
+    }
+
     static Resources() => StaticResets.Register(typeof(Resources), ResetForTests);
 
     internal static void ResetForTests()
     {
-        Loaded.Clear();
+        lock (Gate) Loaded.Clear();
         _root = null;
+    }
+
+    // The cached object of the file, or null when there is none (or it was a broken file).
+    private static EngineObject? Known(string file)
+    {
+        lock (Gate) return Loaded.GetValueOrDefault(file);
     }
 
     private static T? LoadFile<T>(string file) where T : DataAsset => Cached(file, path =>
     {
-        var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(path), OptionsFor(path))
-            ?? throw new JsonException("The file holds null.");
+        var asset = AssetJson.Read<T>(path, File.ReadAllText(path));
         asset.name = Path.GetFileNameWithoutExtension(path);
         return asset;
     });
@@ -107,7 +147,10 @@ public static class Resources
     // A failed file is remembered too, so that it is logged once rather than on every lookup.
     private static T? Cached<T>(string file, Func<string, T> read) where T : EngineObject
     {
-        if (Loaded.TryGetValue(file, out var known) && (known is null || known.IsAlive)) return known as T;
+        lock (Gate)
+        {
+            if (Loaded.TryGetValue(file, out var known) && (known is null || known.IsAlive)) return known as T;
+        }
         T? asset = null;
         try
         {
@@ -117,19 +160,13 @@ public static class Resources
         {
             Log.Error($"Asset file {file} is broken and was not loaded: {error.Message}");
         }
-        Loaded[file] = asset;
+        lock (Gate)
+        {
+            if (Loaded.TryGetValue(file, out var first) && first is not null && first.IsAlive) return first as T;
+            Loaded[file] = asset;
+        }
         return asset;
     }
-
-    // Built per file so that resolvers registered late still apply and messages name the file.
-    private static JsonSerializerOptions OptionsFor(string file) => new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(), new AssetReferenceConverterFactory(file) },
-    };
 
     private static bool IsPlainName(string name)
     {

@@ -17,9 +17,13 @@ public static class Sprites
 {
     public const string ManifestPath = "sprites/sprites.json";
 
+    private static readonly Lock Gate = new();
     private static Dictionary<string, Sprite>? _byName;
 
     public static IReadOnlyCollection<string> names => Library.Keys;
+
+    /// <summary>The textures the listed sprites lie on, each once.</summary>
+    public static IReadOnlyList<Texture> textures => Library.Values.Select(s => s.texture).DistinctBy(t => t.name).ToList();
 
     public static bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => Library.TryGetValue(name, out sprite);
 
@@ -27,7 +31,19 @@ public static class Sprites
     public static Sprite Get(string name) =>
         TryGet(name, out var sprite) ? sprite : throw new KeyNotFoundException($"There is no sprite named '{name}'.");
 
-    private static Dictionary<string, Sprite> Library => _byName ??= Load();
+    // Read once even when threads ask at once (the start-up reads it off the game thread too).
+    private static Dictionary<string, Sprite> Library
+    {
+        get
+        {
+            if (Volatile.Read(ref _byName) is { } loaded) return loaded;
+            lock (Gate)
+            {
+                if (_byName is null) Volatile.Write(ref _byName, Load());
+                return _byName!;
+            }
+        }
+    }
 
     private static Dictionary<string, Sprite> Load()
     {
@@ -98,5 +114,8 @@ public static class Sprites
 
     static Sprites() => StaticResets.Register(typeof(Sprites), ResetForTests);
 
-    internal static void ResetForTests() => _byName = null;
+    internal static void ResetForTests()
+    {
+        lock (Gate) _byName = null;
+    }
 }

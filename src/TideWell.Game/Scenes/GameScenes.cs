@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using TideWell.Engine.Assets;
+using TideWell.Engine.Logging;
 using TideWell.Engine.Views;
 using TideWell.Game.Scenes.Fishing;
 using TideWell.Game.Scenes.Main;
@@ -9,6 +12,8 @@ namespace TideWell.Game.Scenes;
 public static class GameScenes
 {
     public const string FirstScene = MainScene.Name;
+
+    private const int ReadAheadThreads = 3;
 
     public static void RegisterAll()
     {
@@ -23,12 +28,16 @@ public static class GameScenes
     /// What a scene needs before it loads but the window does not: the templates, read from their
     /// content files, and the signals the code declares, which the flow check of every composed scene
     /// reads. The program does this on a pool thread while the window opens; it touches no engine
-    /// object that the window or a frame uses.
+    /// object that the window or a frame uses. The signal scan runs beside the templates, and the
+    /// asset files are read ahead on further pool threads without being waited for: a screen that
+    /// needs one before it is in reads it itself.
     /// </summary>
     public static void PrepareScenes()
     {
+        _ = Task.Run(ReadAssetsAhead);
+        var signals = Task.Run(() => DeclaredSignals.In([typeof(GameScenes).Assembly, typeof(SignalId).Assembly]));
         RegisterTemplates();
-        _ = DeclaredSignals.In([typeof(GameScenes).Assembly, typeof(SignalId).Assembly]);
+        signals.GetAwaiter().GetResult();
     }
 
     /// <summary>The templates, read from their content files.</summary>
@@ -40,5 +49,20 @@ public static class GameScenes
         FishingTemplates.RegisterAll();
         CatFigureTemplate.Register();
         ShieldTemplate.Register();
+    }
+
+    // A few threads, the screens' values first: more would slow the templates' thread beside them.
+    private static void ReadAssetsAhead()
+    {
+        var screensFirst = AssetReaders.AssetTypes.OrderBy(t => t.Namespace?.StartsWith(typeof(GameScenes).Namespace!, StringComparison.Ordinal) == true ? 0 : 1).ToList();
+        try
+        {
+            Parallel.ForEach(Partitioner.Create(screensFirst, EnumerablePartitionerOptions.NoBuffering),
+                new ParallelOptions { MaxDegreeOfParallelism = ReadAheadThreads }, Resources.ReadAhead);
+        }
+        catch (AggregateException error)
+        {
+            Log.Warning($"Reading the asset files ahead stopped: {error.InnerException?.Message}");
+        }
     }
 }

@@ -174,6 +174,60 @@ public sealed class ResourcesTests
         Assert.True(EngineObject.IsLive(second));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Threads_that_first_read_one_file_at_once_all_get_the_one_object_kept(bool asValues)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        folder.Write("BoatValues/Canoe.json", """{"speed": 1.5, "seats": 2}""");
+        const int Readers = 8;
+        using var start = new Barrier(Readers);
+
+        var read = new BoatValues?[Readers];
+
+        RunOnThreads(Readers, i =>
+        {
+            start.SignalAndWait();
+            read[i] = asValues ? Resources.LoadValues<BoatValues>("Canoe") : Resources.Load<BoatValues>("Canoe");
+        });
+
+        Assert.Single(read.Distinct());
+        Assert.Same(read[0], Resources.Load<BoatValues>("Canoe"));
+    }
+
+    [Fact]
+    public void Reading_ahead_keeps_plain_files_and_leaves_files_that_name_things_or_do_not_read_to_their_first_use()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        Resources.Root = folder.Path;
+        var plain = folder.Write("FishCatalogue/plain.json", """{"names": ["eel"]}""");
+        var naming = folder.Write("FishCatalogue/naming.json", """{"entries": [{"id": "x", "template": "Boat"}, {"id": "y", "template": "Missing"}]}""");
+        var broken = folder.Write("FishCatalogue/broken.json", """{"names": 5}""");
+
+        RunOnThreads(1, _ => Resources.ReadAhead(typeof(FishCatalogue)));
+        Assert.Empty(host.Logs.Lines);
+        var boat = TemplateLibrary.Register("Boat", () => new GameObject("Boat"));
+        File.WriteAllText(plain, """{"names": ["changed after the read ahead"]}""");
+
+        Assert.Equal(["eel"], Resources.Load<FishCatalogue>("plain")?.names);
+        Assert.Equal([boat, null], Resources.Load<FishCatalogue>("naming")?.entries.Select(e => e.template));
+        Assert.True(host.Logs.Contains($"{naming}: there is no Template named 'Missing'", LogLevel.Error));
+        Assert.Null(Resources.Load<FishCatalogue>("broken"));
+        Assert.Equal(1, host.Logs.Count($"Asset file {broken} is broken"));
+    }
+
+    // Plain threads: the test's own thread is the game thread, whose awaits wait for frames.
+    private static void RunOnThreads(int count, Action<int> work)
+    {
+        var threads = Enumerable.Range(0, count).Select(i => new Thread(() => work(i))).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+    }
+
     [Fact]
     public void Text_assets_load_by_name_whatever_their_extension()
     {
