@@ -50,11 +50,12 @@ public static class RenderPass
     {
         var count = all.Count;
         var kept = 0;
+        var visited = 0;
         try
         {
-            for (var i = 0; i < count; i++)
+            while (visited < count)
             {
-                var renderable = all[i];
+                var renderable = all[visited++];
                 if (!renderable.IsAlive) continue;
                 all[kept++] = renderable;
                 if (!renderable.isActiveAndEnabled) continue;
@@ -70,7 +71,8 @@ public static class RenderPass
         }
         finally
         {
-            all.RemoveRange(kept, count - kept);
+            // Only the slots already walked are stale; the rest keep their place even if the walk broke off.
+            all.RemoveRange(kept, visited - kept);
         }
     }
 }
