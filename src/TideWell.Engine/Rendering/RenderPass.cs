@@ -12,8 +12,6 @@ namespace TideWell.Engine.Rendering;
 /// </summary>
 public static class RenderPass
 {
-    private static readonly List<Renderable> Visible = [];
-
     private static readonly Comparison<Renderable> DrawOrder = static (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.InstanceId.CompareTo(b.InstanceId);
 
@@ -23,24 +21,44 @@ public static class RenderPass
         var camera = Camera.main;
         if (camera is not null) renderer.FillRect(new Rect(0, 0, Screen.width, Screen.height), camera.backgroundColor);
 
-        // Sorted in place, and only when the set gained a member or an order changed: removing
+        // Sorted in place, and only when the set gained a member or an order changed: dropping
         // members keeps the rest in order, and the order is total, so a sorted list stays sorted.
-        var all = Renderable.Registered;
+        var all = Renderable.DrawList;
         if (Renderable.OrderChanged)
         {
             all.Sort(DrawOrder);
             Renderable.OrderChanged = false;
         }
-        Visible.Clear();
-        foreach (var renderable in all)
-            if (renderable.isActiveAndEnabled) Visible.Add(renderable);
 
         Camera.current = camera;
         if (camera is not null) Camera.currentProjection = camera.projection;
         try
         {
-            foreach (var renderable in Visible)
+            DrawAndDropDestroyed(renderer, all);
+        }
+        finally
+        {
+            Camera.current = null;
+        }
+    }
+
+    // One walk over the list draws the live renderables and drops the destroyed ones, keeping the
+    // order, so that each renderable is visited once a frame. One made while drawing joins the end
+    // of the list (beyond the walk) and is drawn from the next frame; one destroyed while drawing
+    // is not drawn.
+    private static void DrawAndDropDestroyed(IRenderer renderer, List<Renderable> all)
+    {
+        var count = all.Count;
+        var kept = 0;
+        var visited = 0;
+        try
+        {
+            while (visited < count)
             {
+                var renderable = all[visited++];
+                if (!renderable.IsAlive) continue;
+                all[kept++] = renderable;
+                if (!renderable.isActiveAndEnabled) continue;
                 try
                 {
                     renderable.Render(renderer);
@@ -53,8 +71,8 @@ public static class RenderPass
         }
         finally
         {
-            Camera.current = null;
-            Visible.Clear();
+            // Only the slots already walked are stale; the rest keep their place even if the walk broke off.
+            all.RemoveRange(kept, visited - kept);
         }
     }
 }

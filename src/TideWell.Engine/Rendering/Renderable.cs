@@ -6,13 +6,11 @@ namespace TideWell.Engine.Rendering;
 /// <summary>A behaviour that draws itself each frame, lower sorting orders first, ties in creation order.</summary>
 public abstract class Renderable : Behaviour
 {
-    private static readonly List<Renderable> All = [];
-
     private int _sortingOrder;
 
     protected Renderable()
     {
-        All.Add(this);
+        DrawList.Add(this);
         OrderChanged = true;
     }
 
@@ -33,23 +31,16 @@ public abstract class Renderable : Behaviour
     public abstract void Render(IRenderer renderer);
 
     /// <summary>
-    /// Every live renderable, in creation order or in the order the draw pass last sorted them into;
-    /// destroyed ones are dropped as they are met, which keeps the order.
+    /// Every renderable not yet dropped by the draw pass, in creation order or in the order the
+    /// draw pass last sorted them into; the draw pass drops destroyed ones as it meets them.
     /// </summary>
-    internal static List<Renderable> Registered
-    {
-        get
-        {
-            All.RemoveAll(static r => !r.IsAlive);
-            return All;
-        }
-    }
+    internal static List<Renderable> DrawList { get; } = [];
 
     static Renderable() => StaticResets.Register(typeof(Renderable), ResetForTests);
 
     internal static void ResetForTests()
     {
-        All.Clear();
+        DrawList.Clear();
         OrderChanged = false;
     }
 }

@@ -81,6 +81,30 @@ public sealed class RenderPassTests
     }
 
     [Fact]
+    public void One_made_while_drawing_waits_for_the_next_frame_and_one_destroyed_then_is_not_drawn()
+    {
+        using var host = new HeadlessHost();
+        Label("first", 0);
+        var victim = Label("victim", 2);
+        Label("last", 3);
+        new GameObject("spawner").AddComponent<Spawner>(s =>
+        {
+            s.sortingOrder = 1;
+            s.Spawn = () =>
+            {
+                Label("new", -1);
+                EngineObject.DestroyImmediate(victim.gameObject);
+            };
+        });
+
+        host.Step();
+        Assert.Equal(["text first", "text spawner", "text last"], host.Renderer.Calls);
+
+        host.Step();
+        Assert.Equal(["text new", "text first", "text spawner", "text last"], host.Renderer.Calls);
+    }
+
+    [Fact]
     public void World_renderables_need_a_camera_which_paints_the_background_first()
     {
         using var host = new HeadlessHost();
@@ -143,6 +167,18 @@ public sealed class RenderPassTests
         public string text { get; set; } = "";
 
         public override void Render(IRenderer renderer) => renderer.DrawText(text, Vector2.Zero, 10, Color.white);
+    }
+
+    private sealed class Spawner : Renderable
+    {
+        public Action? Spawn { get; set; }
+
+        public override void Render(IRenderer renderer)
+        {
+            Spawn?.Invoke();
+            Spawn = null;
+            renderer.DrawText("spawner", Vector2.Zero, 10, Color.white);
+        }
     }
 
     private sealed class Broken : Renderable
