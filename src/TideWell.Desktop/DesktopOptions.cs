@@ -43,7 +43,7 @@ public sealed record DesktopOptions
         ("--scene NAME", "open this scene first (see the scenes below)"),
         ("--input-script FILE", "replay the pointer and key events in FILE instead of the devices"),
         ("--seed N", "seed the game's random source with the whole number N"),
-        ("--fixed-step", "advance every clock by exactly 1/60 s per frame, with no frame-rate cap"),
+        ("--fixed-step", "advance every clock by exactly 1/60 s per frame, with no frame-rate cap, each frame waiting for the server's replies"),
         ("--utc-start TIME", "start the game's and the embedded server's UTC clock at TIME (ISO 8601, e.g. 2026-03-08T12:00:00Z)"),
         ("--server URL", "use the game server at URL instead of the embedded one (setting server.url)"),
         ("--help", "show this text"),

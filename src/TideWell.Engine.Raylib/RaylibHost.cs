@@ -1,6 +1,7 @@
 using TideWell.Engine.Async;
 using TideWell.Engine.Hosting;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Networking;
 using TideWell.Engine.Rendering;
 using TideWell.Engine.Timing;
 using Raylib_cs;
@@ -24,6 +25,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
     // clock): Raylib's own wait oversleeps on a busy machine.
     private readonly FramePacer _pacer = new(new SystemClock());
     private FixedStepClock? _fixedStep;
+    private AwaitingHttpTransport? _awaitedReplies;
 
     // Made once: a method group turned into a delegate each frame would allocate each frame.
     private Action? _drawFrame;
@@ -33,7 +35,11 @@ public sealed class RaylibHost(RaylibHostOptions options)
     {
         MainThread.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        if (options.FixedStep) _fixedStep = FixedStepClock.Install(options.UtcStart);
+        if (options.FixedStep)
+        {
+            _fixedStep = FixedStepClock.Install(options.UtcStart);
+            _awaitedReplies = AwaitingHttpTransport.Install();
+        }
         else if (options.UtcStart is { } start) Clocks.Utc = new ShiftedUtcClock(start);
         SetConfigFlags(WindowFlags(options));
         // The font's glyphs are rasterised while the window opens.
@@ -68,6 +74,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
             Application.SetPaused(IsWindowMinimized() || (options.PauseOnFocusLoss && !IsWindowFocused()));
             Screen.SetWindowSize(GetScreenWidth(), GetScreenHeight());
 
+            _awaitedReplies?.WaitForReplies();
             var delta = NextFrameSeconds(ref lastFrameStart);
             frames++;
             _frame = frames;
@@ -117,6 +124,7 @@ public sealed class RaylibHost(RaylibHostOptions options)
         var lastFrameStart = Clocks.Real.Elapsed;
         while (Application.HasPendingExitWork)
         {
+            _awaitedReplies?.WaitForReplies();
             FrameLoop.RunExitFrame(NextFrameSeconds(ref lastFrameStart));
             BeginDrawing();
             EndDrawing();

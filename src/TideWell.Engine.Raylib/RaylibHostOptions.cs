@@ -23,7 +23,7 @@ public sealed record RaylibHostOptions
 
     /// <summary>
     /// Run every frame as exactly 1/60 s of real, UTC and game time, as fast as the machine allows,
-    /// so that scripted runs repeat frame for frame.
+    /// each frame waiting for the server's replies in flight, so that scripted runs repeat frame for frame.
     /// </summary>
     public bool FixedStep { get; init; }
 
