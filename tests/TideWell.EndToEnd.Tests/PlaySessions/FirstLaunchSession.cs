@@ -22,9 +22,9 @@ public sealed class FirstLaunchSession : IDisposable
 
     // The fishing: casts of four seconds, each followed by two presses on a tutorial's low
     // "Continue" (a catch's tutorial comes up at a moment the script cannot know; with none up,
-    // the press is a short cast). The canoe has filled in 8 to more than 14 rounds: the
-    // fish move with the moments the server's replies arrive, so the rounds leave room for a slow boat.
-    private const int FishingRounds = 20;
+    // the press is a short cast). In worlds without chests or treasures seed 1 fills the canoe after
+    // more than 20 rounds; the rounds leave a few to spare.
+    private const int FishingRounds = 24;
     private const int CastFrames = 240;
 
     // The starting ginger cat, a basic crew cat at level 1, adds 1 % to each sale, rounded up.
