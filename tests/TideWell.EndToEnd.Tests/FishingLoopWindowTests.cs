@@ -22,14 +22,17 @@ public class FishingLoopWindowTests
     {
         var fished = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-fish-");
         var empty = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-empty-");
+        // Only fish to meet: a chest under the boat would take the casts instead.
+        var content = ContentCopy.WithoutChestsOrTreasures();
+        var environment = new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName };
         try
         {
-            var (run, _) = DesktopProgram.RunScene(null, 1500, [.. Repeatable, "--input-script", Script("fish.txt")], fished.FullName);
+            var (run, _) = DesktopProgram.RunScene(null, 1500, [.. Repeatable, "--input-script", Script("fish.txt")], fished.FullName, environment);
             var caught = FishingActions(Path.Combine(fished.FullName, "gameserver.db"));
             Assert.True(caught.Count > 0, $"no fishing action reached the server:\n{run.Output}");
 
-            var deck = DesktopProgram.RunScene(null, 300, Repeatable, fished.FullName).Frame;
-            var bare = DesktopProgram.RunScene(null, 300, [.. Repeatable, "--input-script", Script("accept.txt")], empty.FullName).Frame;
+            var deck = DesktopProgram.RunScene(null, 300, Repeatable, fished.FullName, environment).Frame;
+            var bare = DesktopProgram.RunScene(null, 300, [.. Repeatable, "--input-script", Script("accept.txt")], empty.FullName, environment).Frame;
 
             var changed = 0;
             for (var y = DeckTop; y < DeckBottom; y++)
@@ -41,6 +44,7 @@ public class FishingLoopWindowTests
         {
             fished.Delete(recursive: true);
             empty.Delete(recursive: true);
+            content.Delete(recursive: true);
         }
     }
 

@@ -43,16 +43,20 @@ public class HudWindowTests
         Assert.True(Count(frame, 240, 270, 80, 100, p => p.R > 200 && p.G < 80 && p.B < 80) > 5, "the diamond loss is not shown in red");
     }
 
+    // Worlds without chests or treasures: a chest under the boat would stop the cast before its last frame.
     private static PngImage Run(string script, int frames)
     {
         var folder = DesktopProgram.DataFolderWithEveryTutorialSeen("tidewell-hud-");
+        var content = ContentCopy.WithoutChestsOrTreasures();
         try
         {
-            return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName).Frame;
+            return DesktopProgram.RunScene(null, frames, ["--seed", "1", "--fixed-step", "--input-script", Script(script)], folder.FullName,
+                new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = content.FullName }).Frame;
         }
         finally
         {
             folder.Delete(recursive: true);
+            content.Delete(recursive: true);
         }
     }
 

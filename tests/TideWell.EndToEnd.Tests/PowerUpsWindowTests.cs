@@ -96,9 +96,15 @@ public sealed class PowerUpsWindowTests : IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
-    // A copy of the game's content whose start holds one mystery box.
-    private static DirectoryInfo ContentWithBox() => ContentCopy.WithStartingState(state =>
-        state["inventory"]!["bundle_random_box"] = new JsonArray(new JsonObject { ["name"] = "mystery_box", ["type"] = "bundle_random_box", ["amount"] = 1 }));
+    // A copy of the game's content whose start holds one mystery box, in worlds without chests or
+    // treasures: the shield's cast must stay under water with nothing on the hook.
+    private static DirectoryInfo ContentWithBox()
+    {
+        var content = ContentCopy.WithStartingState(state =>
+            state["inventory"]!["bundle_random_box"] = new JsonArray(new JsonObject { ["name"] = "mystery_box", ["type"] = "bundle_random_box", ["amount"] = 1 }));
+        ContentCopy.EmptyChestsAndTreasures(content);
+        return content;
+    }
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) pixel) => (pixel.R, pixel.G, pixel.B);
 

@@ -106,15 +106,21 @@ public class StoreWindowTests
         }
     }
 
-    // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe.
-    private static DirectoryInfo ContentWithFish() => ContentCopy.WithStartingState(state =>
+    // A copy of the game's content whose start has 2,000 coins and seven fish on the eight-fish canoe,
+    // in worlds without chests or treasures: the cast must bring up the eighth fish.
+    private static DirectoryInfo ContentWithFish()
     {
-        ContentCopy.SetCurrency(state, "coin", 2_000);
-        var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
-        canoe["stats"]!["fish"] = new JsonArray(
-            new JsonObject { ["name"] = "sardine", ["amount"] = 4 },
-            new JsonObject { ["name"] = "clownfish", ["amount"] = 3 });
-    });
+        var content = ContentCopy.WithStartingState(state =>
+        {
+            ContentCopy.SetCurrency(state, "coin", 2_000);
+            var canoe = state["inventory"]!["ship"]!.AsArray().Single(s => (string?)s!["name"] == "canoe")!;
+            canoe["stats"]!["fish"] = new JsonArray(
+                new JsonObject { ["name"] = "sardine", ["amount"] = 4 },
+                new JsonObject { ["name"] = "clownfish", ["amount"] = 3 });
+        });
+        ContentCopy.EmptyChestsAndTreasures(content);
+        return content;
+    }
 
     private static int Differing(PngImage before, PngImage after, int left, int right, int top, int bottom) =>
         Count(after, left, right, top, bottom, (x, y) => before.GetPixel(x, y) != after.GetPixel(x, y));

@@ -25,6 +25,31 @@ public static class ContentCopy
         return copy;
     }
 
+    /// <summary>A copy whose worlds hold no chest and no treasure, for runs that cast and want only fish on the hook.</summary>
+    public static DirectoryInfo WithoutChestsOrTreasures()
+    {
+        var copy = Make();
+        EmptyChestsAndTreasures(copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// Empties the chest and treasure slots of every depth level of every world in a copy. Both lie
+    /// still inside their level, so wherever a seed puts one under the boat a cast would meet it
+    /// instead of a fish.
+    /// </summary>
+    public static void EmptyChestsAndTreasures(DirectoryInfo copy)
+    {
+        foreach (var world in Directory.EnumerateFiles(Path.Combine(copy.FullName, "server", "worlds"), "*.json"))
+            Edit(copy, Path.GetRelativePath(copy.FullName, world), node =>
+            {
+                foreach (var layout in node["world"]!.AsArray())
+                    foreach (var level in layout!["value"]!["depthLevels"]!.AsArray())
+                        foreach (var kind in new[] { "chests", "treasures" })
+                            if (level![kind] is JsonObject container) container["slots"] = new JsonArray();
+            });
+    }
+
     /// <summary>Changes one JSON file of a copy, given by its path inside content/.</summary>
     public static void Edit(DirectoryInfo copy, string file, Action<JsonNode> edit)
     {

@@ -38,6 +38,8 @@ public class AnotherWorldSession
     public void Spinning_the_roulette_buying_the_motor_boat_and_travelling_to_the_fjord_are_kept_by_the_server()
     {
         var content = ContentCopy.WithStartingState(state => ContentCopy.SetCurrency(state, "coin", Coins));
+        // The cast in the fjord must show the line's depth, not a chest's dialog.
+        ContentCopy.EmptyChestsAndTreasures(content);
         var shots = Directory.CreateTempSubdirectory("tidewell-another-world-");
         try
         {

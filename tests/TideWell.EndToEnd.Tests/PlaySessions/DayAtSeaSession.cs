@@ -28,11 +28,11 @@ public class DayAtSeaSession
     private const string MissionsBack = "Missions/Missions Canvas/Missions/Back Button";
 
     // Where seed 1 draws the fixture's chest: this far across the first depth level, between half a
-    // chest (0.175 m) from its left and from its right edge, 0.55 m under the surface. The hook
-    // starts at this x under the canoe at the world's left limit. Another seed or a change of what is
-    // drawn before the first spawn moves the chest: the chest view's check then fails, and these are
-    // read again from a run of the game.
-    private const float ChestAcross = 0.4922f;
+    // chest (0.175 m) and the spawner's middle margin from its left and from its right edge, 0.55 m
+    // under the surface. The hook starts at this x under the canoe at the world's left limit. Another
+    // seed or a change of what is drawn before the first spawn moves the chest: the chest view's
+    // check then fails, and these are read again from a run of the game.
+    private const float ChestAcross = 0.4923f;
     private const float ChestHalfWidth = 0.175f;
     private const float HookStartX = 1.42f;
 
@@ -197,19 +197,22 @@ public class DayAtSeaSession
     {
         var world = Read(content, Path.Combine("server", "worlds", "sunny_lagoon.json"));
         var width = (float)world["world"]![0]!["value"]!["levelWidth"]!;
-        var chestX = ChestHalfWidth + ChestAcross * (width - 2 * ChestHalfWidth);
+        var margin = (float)Read(content, Path.Combine("assets", "FishingWorldValues", "FishingWorldValues.json"))["middleSpawnPadding"]! + ChestHalfWidth;
+        var chestX = margin + ChestAcross * (width - 2 * margin);
         var speed = (float)Read(content, Path.Combine("assets", "PlayerValues", "PlayerValues.json"))["speed"]!;
         return (int)MathF.Round((chestX - HookStartX) / speed * 60f);
     }
 
     /// <summary>
     /// The game's content with the start one fish short of level 2, one chest in the first depth
-    /// level (in the level, 5 s after it loads) that opens for free, and the daily fishing mission
-    /// one catch short.
+    /// level (in the level, 5 s after it loads) that opens for free and no other chest or treasure,
+    /// and the daily fishing mission one catch short.
     /// </summary>
     private static DirectoryInfo DayAtSeaContent()
     {
         var content = ContentCopy.WithStartingState(state => state["stats"]!["xp"] = StartingExp);
+        // The fishing after the chest must catch a fish, so the chest of the first level is the only one.
+        ContentCopy.EmptyChestsAndTreasures(content);
         ContentCopy.Edit(content, Path.Combine("server", "worlds", "sunny_lagoon.json"), world =>
         {
             var chests = world["world"]![0]!["value"]!["depthLevels"]![0]!["chests"]!;

@@ -12,7 +12,7 @@ namespace TideWell.EndToEnd.Tests.PlaySessions;
 /// a relaunch. The server keeps the coins of the sales and the ticket less the rod's price, the rod
 /// on the boat and the fish in the diary, and the relaunch shows no tutorial again.
 /// </summary>
-public class FirstLaunchSession
+public sealed class FirstLaunchSession : IDisposable
 {
     private const int CanoeCapacity = 8;
     private const int StartingCoins = 50;
@@ -22,9 +22,9 @@ public class FirstLaunchSession
 
     // The fishing: casts of four seconds, each followed by two presses on a tutorial's low
     // "Continue" (a catch's tutorial comes up at a moment the script cannot know; with none up,
-    // the press is a short cast). The canoe has filled in 8 to more than 14 rounds: the
-    // fish move with the moments the server's replies arrive, so the rounds leave room for a slow boat.
-    private const int FishingRounds = 20;
+    // the press is a short cast). In worlds without chests or treasures seed 1 fills the canoe after
+    // more than 20 rounds; the rounds leave a few to spare.
+    private const int FishingRounds = 24;
     private const int CastFrames = 240;
 
     // The starting ginger cat, a basic crew cat at level 1, adds 1 % to each sale, rounded up.
@@ -61,10 +61,15 @@ public class FirstLaunchSession
     private static readonly Vector2 InventoryRodsTab = new(321, 222);
     private static readonly Vector2 SecondRodUse = new(433, 402);
 
+    // The game's content without chests or treasures, which would otherwise take casts meant for fish.
+    private readonly DirectoryInfo _content = ContentCopy.WithoutChestsOrTreasures();
+
+    public void Dispose() => _content.Delete(recursive: true);
+
     [Fact]
     public void A_first_launch_through_the_tutorials_sells_a_full_boat_redeems_the_ticket_buys_and_mounts_a_rod_and_the_relaunch_shows_no_tutorial()
     {
-        using var session = new PlaySession();
+        using var session = new PlaySession(new Dictionary<string, string> { ["TIDEWELL_CONTENT"] = _content.FullName });
         var shots = Directory.CreateDirectory(Path.Combine(session.DataFolder, "shots")).FullName;
         string Shot(string name) => Path.Combine(shots, name + ".png");
 

@@ -126,8 +126,14 @@ public sealed class DepthLevel
     /// <summary>A uniform point inside the level.</summary>
     public Vector2 GenerateRandom() => ConceptualSquare.GenerateRandom(Flat(BottomLeftVertex), Flat(TopRightVertex));
 
-    /// <summary>A uniform point inside the level that keeps half the object's size from every edge.</summary>
-    public Vector2 GenerateRandom(Vector2 objectSize) => ConceptualSquare.GenerateRandom(Flat(BottomLeftVertex), Flat(TopRightVertex), objectSize);
+    /// <summary>
+    /// A uniform point inside the level that keeps half the object's size from every edge and
+    /// <paramref name="sidePadding"/> more from its left and right sides.
+    /// </summary>
+    public Vector2 GenerateRandom(Vector2 objectSize, float sidePadding = 0f) => ConceptualSquare.GenerateRandom(
+        Flat(BottomLeftVertex) + new Vector2(sidePadding, 0f),
+        Flat(TopRightVertex) - new Vector2(sidePadding, 0f),
+        objectSize);
 
     /// <summary>
     /// A point in the band left of the level: as wide as the level is high, <paramref name="padding"/>

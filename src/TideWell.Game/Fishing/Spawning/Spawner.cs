@@ -13,6 +13,12 @@ public sealed class Spawner
     /// <summary>The gap in metres between a level's side and its side spawn band.</summary>
     public float sideSpawnPadding = 1f;
 
+    /// <summary>
+    /// The gap in metres that middle spawns keep from both sides of their level. The boat stops short
+    /// of the sides, so an item lying still right by a side would lie where its hook never goes.
+    /// </summary>
+    public float middleSpawnPadding;
+
     /// <summary>Places the object by the spawn method on the level of that index, unturned; any method but a side or the middle places it at the origin.</summary>
     public T SpawnObject<T>(T obj, World.SpawnMethod spawnMethod, int levelIndex) where T : ProbabilisticSpawnable, ISizeable
     {
@@ -34,9 +40,9 @@ public sealed class Spawner
         _ => Vector2.Zero,
     };
 
-    /// <summary>A point inside the level that keeps half the object's size from its edges.</summary>
+    /// <summary>A point inside the level that keeps half the object's size from its edges and <see cref="middleSpawnPadding"/> from its sides.</summary>
     public Vector2 CameraReachSpawnPoint<T>(T obj, int levelIndex) where T : ISizeable =>
-        Level(levelIndex).GenerateRandom(new Vector2(obj.Size.X, obj.Size.Y));
+        Level(levelIndex).GenerateRandom(new Vector2(obj.Size.X, obj.Size.Y), middleSpawnPadding);
 
     private static DepthLevel Level(int index) => EnvironmentManager.DepthController!.DepthLevels![index];
 }

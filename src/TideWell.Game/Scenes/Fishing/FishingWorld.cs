@@ -131,6 +131,7 @@ public static class FishingWorld
             controller.obstacleParent = obstacles;
             controller.treasureParent = treasures;
             controller.spawner.sideSpawnPadding = values.sideSpawnPadding;
+            controller.spawner.middleSpawnPadding = values.middleSpawnPadding;
         });
     }
 }

@@ -2,7 +2,7 @@ using TideWell.Engine.Assets;
 
 namespace TideWell.Game.Scenes.Fishing;
 
-/// <summary>The values of the fishing world's scene objects: the cameras, the background's blends, the spawner's side bands, the water's scale and the draw order.</summary>
+/// <summary>The values of the fishing world's scene objects: the cameras, the background's blends, the spawner's side bands and middle margins, the water's scale and the draw order.</summary>
 public sealed class FishingWorldValues : DataAsset
 {
     public required float sizeMultiplier;
@@ -12,6 +12,7 @@ public sealed class FishingWorldValues : DataAsset
     public required float nightTransitionSpeed;
     public required float dayTransitionSpeed;
     public required float sideSpawnPadding;
+    public required float middleSpawnPadding;
     public required float localScalePerWorldUnit;
     public required int backgroundSortingOrder;
     public required int waterSortingOrder;
