@@ -61,12 +61,7 @@ public static class Resources
         {
             var asset = AssetJson.Read<T>(file, File.ReadAllText(file));
             asset.name = name;
-            lock (Gate)
-            {
-                if (Loaded.TryGetValue(file, out var first) && first is T { IsAlive: true } kept) return kept;
-                Loaded[file] = asset;
-            }
-            return asset;
+            return KeepFirst(file, asset)!;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -160,12 +155,19 @@ public static class Resources
         {
             Log.Error($"Asset file {file} is broken and was not loaded: {error.Message}");
         }
+        return KeepFirst(file, asset);
+    }
+
+    // Keeps what was read of the file unless another thread kept a live object of it first, and
+    // gives the one kept, so that every reader of a file gets the same object.
+    private static T? KeepFirst<T>(string file, T? asset) where T : EngineObject
+    {
         lock (Gate)
         {
-            if (Loaded.TryGetValue(file, out var first) && first is not null && first.IsAlive) return first as T;
+            if (Loaded.TryGetValue(file, out var first) && first is T { IsAlive: true } kept) return kept;
             Loaded[file] = asset;
+            return asset;
         }
-        return asset;
     }
 
     private static bool IsPlainName(string name)
