@@ -73,20 +73,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var texture = quad.sprite.texture;
         if (_textures.Get(texture) is not { } loaded) return;
-        var viewport = Screen.viewport;
-        var topLeft = viewport.ScreenToWindow(quad.topLeft);
-        var topRight = viewport.ScreenToWindow(quad.topRight);
-        var bottomLeft = viewport.ScreenToWindow(quad.bottomLeft);
+        if (!TryCropToVisible(quad, out var drawn)) return;
         // Texture rows run down from the top; the engine's regions measure up from the bottom.
-        var source = new Rectangle(quad.source.xMin, texture.height - quad.source.yMax, quad.source.width, quad.source.height);
-        if (SpriteQuadPlacement.TryFit(topLeft, topRight, bottomLeft, out var placement))
+        var source = new Rectangle(drawn.source.xMin, texture.height - drawn.source.yMax, drawn.source.width, drawn.source.height);
+        if (TryFitRectangle(drawn.topLeft, drawn.topRight, drawn.bottomLeft, out var placement))
         {
             // A turned, possibly mirrored rectangle: Raylib's own call, one per sprite.
             if (placement.Mirrored) source.Width = -source.Width;
-            DrawTexturePro(loaded, source, placement.Destination, Vector2.Zero, placement.Rotation, quad.color.ToRaylib());
+            DrawTexturePro(loaded, source, placement.Destination, Vector2.Zero, placement.Rotation, drawn.color.ToRaylib());
             return;
         }
-        DrawSkewed(loaded, quad, viewport);
+        DrawSkewed(loaded, drawn, Screen.viewport);
+    }
+
+    // Three screen corners of a quad as Raylib's turned rectangle in the window, when they make one.
+    private static bool TryFitRectangle(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, out SpriteQuadPlacement placement)
+    {
+        var viewport = Screen.viewport;
+        return SpriteQuadPlacement.TryFit(viewport.ScreenToWindow(topLeft), viewport.ScreenToWindow(topRight), viewport.ScreenToWindow(bottomLeft), out placement);
+    }
+
+    // A sprite's transparent margins show nothing, yet the software rasteriser would shade every one
+    // of their pixels; the quad is cut to the sprite's visible box. A quad with nothing visible is not drawn.
+    private bool TryCropToVisible(in SpriteQuad quad, out SpriteQuad drawn)
+    {
+        drawn = quad;
+        var region = quad.sprite.rect;
+        var source = quad.source;
+        var withinSprite = source.xMin >= region.xMin && source.yMin >= region.yMin && source.xMax <= region.xMax && source.yMax <= region.yMax;
+        if (!withinSprite) return true;
+        return _textures.VisibleRegion(quad.sprite) is { } visible && quad.TryCrop(visible, out drawn);
     }
 
     // A sheared quad (a turned child under a parent scaled unevenly) takes one vertex at a time.
@@ -112,6 +128,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawQuad(in ColorQuad quad)
     {
+        if (quad.topColor == quad.bottomColor && TryFitRectangle(quad.topLeft, quad.topRight, quad.bottomLeft, out var placement))
+        {
+            // One colour over a turned rectangle: Raylib's own call. A mirrored one covers the same pixels.
+            DrawRectanglePro(placement.Destination, Vector2.Zero, placement.Rotation, quad.topColor.ToRaylib());
+            return;
+        }
         var (tr, tg, tb, ta) = quad.topColor.ToBytes();
         var (br, bg, bb, ba) = quad.bottomColor.ToBytes();
         var viewport = Screen.viewport;

@@ -1,5 +1,6 @@
 using TideWell.Engine.Content;
 using TideWell.Engine.Logging;
+using TideWell.Engine.Mathematics;
 using TideWell.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -15,16 +16,20 @@ namespace TideWell.Engine.Raylib;
 /// are not powers of two.
 ///
 /// The pixels of the listed sprites' textures are decoded on a pool thread from the start, while the
-/// window opens; only their upload waits for the graphics context, at their first draw.
+/// window opens; only their upload waits for the graphics context, at their first draw. The same
+/// thread measures each listed sprite's visible box (<see cref="VisibleRegion"/>), so that the
+/// renderer can leave its transparent margins undrawn.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<string, Raylib_cs.Texture2D?> _loaded = [];
-    private readonly Task<Dictionary<string, Raylib_cs.Image>> _decoding = Task.Run(DecodeListedTextures);
+    private readonly Task<DecodedTextures> _decoding = Task.Run(DecodeListedTextures);
 
     // Nearly every draw uses the texture of the draw before (the atlas), so that one is known by reference.
     private Texture? _lastTexture;
     private Raylib_cs.Texture2D? _lastLoaded;
+    private Sprite? _lastSprite;
+    private Rect? _lastVisible;
 
     /// <summary>The GPU texture, or null when its file could not be loaded (logged once).</summary>
     public Raylib_cs.Texture2D? Get(Texture texture)
@@ -40,22 +45,35 @@ internal sealed class RaylibTextures : IDisposable
         return known;
     }
 
+    /// <summary>
+    /// The part of the sprite's region that can show: its whole region when its pixels were not
+    /// measured, null when none of them shows.
+    /// </summary>
+    public Rect? VisibleRegion(Sprite sprite)
+    {
+        if (ReferenceEquals(sprite, _lastSprite)) return _lastVisible;
+        _lastSprite = sprite;
+        _lastVisible = Decoded().Visible.TryGetValue(sprite, out var measured) ? measured : sprite.rect;
+        return _lastVisible;
+    }
+
     public void Dispose()
     {
-        foreach (var image in Decoded().Values) UnloadImage(image);
-        Decoded().Clear();
+        foreach (var image in Decoded().Images.Values) UnloadImage(image);
+        Decoded().Images.Clear();
         foreach (var texture in _loaded.Values)
             if (texture is { } loaded) UnloadTexture(loaded);
         _loaded.Clear();
         _lastTexture = null;
         _lastLoaded = null;
+        _lastSprite = null;
     }
 
     // A texture that is not decoded here (no content folder, a missing or broken file) is loaded,
     // and its fault logged, at its first use as before.
-    private static Dictionary<string, Raylib_cs.Image> DecodeListedTextures()
+    private static DecodedTextures DecodeListedTextures()
     {
-        var decoded = new Dictionary<string, Raylib_cs.Image>();
+        var decoded = new DecodedTextures([], []);
         try
         {
             foreach (var texture in Sprites.textures)
@@ -63,7 +81,9 @@ internal sealed class RaylibTextures : IDisposable
                 var path = ContentPaths.Combine(texture.name);
                 if (!File.Exists(path)) continue;
                 var image = LoadImage(path);
-                if (IsImageValid(image)) decoded[texture.name] = image;
+                if (!IsImageValid(image)) continue;
+                decoded.Images[texture.name] = image;
+                MeasureVisibleRegions(image, texture, decoded.Visible);
             }
         }
         catch (DirectoryNotFoundException)
@@ -72,8 +92,21 @@ internal sealed class RaylibTextures : IDisposable
         return decoded;
     }
 
+    // Only plain 8-bit RGBA pixels, as the atlas is written, are measured; other sprites draw whole.
+    private static unsafe void MeasureVisibleRegions(Raylib_cs.Image image, Texture texture, Dictionary<Sprite, Rect?> visible)
+    {
+        if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) return;
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        foreach (var name in Sprites.names)
+        {
+            var sprite = Sprites.Get(name);
+            if (sprite.texture.name != texture.name) continue;
+            visible[sprite] = Rendering.VisibleRegion.Measure(pixels, image.Width, image.Height, sprite.rect);
+        }
+    }
+
     // Usually finished long before: it began before the window opened.
-    private Dictionary<string, Raylib_cs.Image> Decoded() => _decoding.GetAwaiter().GetResult();
+    private DecodedTextures Decoded() => _decoding.GetAwaiter().GetResult();
 
     private Raylib_cs.Texture2D? Load(Texture texture)
     {
@@ -83,7 +116,7 @@ internal sealed class RaylibTextures : IDisposable
             Log.Error($"The texture file {path} is missing.");
             return null;
         }
-        var loaded = Decoded().Remove(texture.name, out var image) ? Upload(image) : LoadTexture(path);
+        var loaded = Decoded().Images.Remove(texture.name, out var image) ? Upload(image) : LoadTexture(path);
         if (loaded.Id == 0)
         {
             Log.Error($"The texture file {path} could not be loaded.");
@@ -102,4 +135,6 @@ internal sealed class RaylibTextures : IDisposable
         UnloadImage(image);
         return texture;
     }
+
+    private sealed record DecodedTextures(Dictionary<string, Raylib_cs.Image> Images, Dictionary<Sprite, Rect?> Visible);
 }
