@@ -16,15 +16,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFont _font = new();
     private readonly RaylibHoleFade _holeFade = new();
+    private readonly RaylibDrawBatch _batch = new();
     private Vector2[] _line = [];
 
     /// <summary>Loads what needs the window's graphics context; call once the window is open.</summary>
-    public void Load(Task<RaylibFont.Rasterised?> fontGlyphs) => _font.Load(fontGlyphs);
+    public void Load(Task<RaylibFont.Rasterised?> fontGlyphs)
+    {
+        _batch.Load();
+        _font.Load(fontGlyphs);
+    }
 
     public void BeginFrame()
     {
         // Mirrored sprites reverse their winding; nothing here is one-sided.
         Rlgl.DisableBackfaceCulling();
+        _batch.BeginFrame();
     }
 
     public void FillRect(Rect rect, EngineColor color)
@@ -40,18 +46,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var r = ToWindow(rect);
         DrawRectangleRec(new Rectangle(r.x, r.y, r.width, r.height), color.ToRaylib());
+        _batch.Added(1);
     }
 
     public void FillGradient(Rect rect, EngineColor bottom, EngineColor top)
     {
         var r = ToWindow(rect);
         DrawRectangleGradientV((int)r.x, (int)r.y, (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height), top.ToRaylib(), bottom.ToRaylib());
+        _batch.Added(1);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, EngineColor color)
     {
         var window = Screen.viewport.ScreenToWindow(position);
         DrawTextEx(_font.Font, text, new Vector2(window.X, window.Y - fontSize), fontSize, fontSize * LetterSpacingFactor, color.ToRaylib());
+        _batch.Added(text.Length);
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, EngineColor color, float rotation)
@@ -64,6 +73,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // Raylib turns clockwise in window space about the origin, given in the text's own box (y down).
         var window = Screen.viewport.ScreenToWindow(position);
         DrawTextPro(_font.Font, text, window, new Vector2(0, fontSize), -rotation, fontSize, fontSize * LetterSpacingFactor, color.ToRaylib());
+        _batch.Added(text.Length);
     }
 
     public Vector2 MeasureText(string text, float fontSize) =>
@@ -81,9 +91,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             // A turned, possibly mirrored rectangle: Raylib's own call, one per sprite.
             if (placement.Mirrored) source.Width = -source.Width;
             DrawTexturePro(loaded, source, placement.Destination, Vector2.Zero, placement.Rotation, drawn.color.ToRaylib());
-            return;
         }
-        DrawSkewed(loaded, drawn, Screen.viewport);
+        else DrawSkewed(loaded, drawn, Screen.viewport);
+        _batch.Added(1);
     }
 
     // Three screen corners of a quad as Raylib's turned rectangle in the window, when they make one.
@@ -132,6 +142,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // One colour over a turned rectangle: Raylib's own call. A mirrored one covers the same pixels.
             DrawRectanglePro(placement.Destination, Vector2.Zero, placement.Rotation, quad.topColor.ToRaylib());
+            _batch.Added(1);
             return;
         }
         var (tr, tg, tb, ta) = quad.topColor.ToBytes();
@@ -148,6 +159,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Vertex(viewport, quad.topRight, 1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _batch.Added(1);
     }
 
     public void DrawSpriteTriangles(Sprite sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePixels, EngineColor color)
@@ -173,6 +185,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _batch.Added(count / 3);
     }
 
     public void SetClipRect(Rect? rect)
@@ -200,6 +213,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (_line.Length < points.Length) _line = new Vector2[points.Length];
         for (var i = 0; i < points.Length; i++) _line[i] = Screen.viewport.ScreenToWindow(points[i]);
         DrawSplineLinear(_line, points.Length, width, color.ToRaylib());
+        _batch.Added(points.Length);
     }
 
     public void DrawHoleFade(Rect rect, EngineColor color, ReadOnlySpan<Vector4> holes, float smoothness, float aspect) =>
@@ -207,6 +221,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _batch.Dispose();
         _holeFade.Dispose();
         _textures.Dispose();
         _font.Dispose();

@@ -18,7 +18,9 @@ namespace TideWell.Engine.Raylib;
 /// The pixels of the listed sprites' textures are decoded on a pool thread from the start, while the
 /// window opens; only their upload waits for the graphics context, at their first draw. The same
 /// thread measures each listed sprite's visible box (<see cref="VisibleRegion"/>), so that the
-/// renderer can leave its transparent margins undrawn.
+/// renderer can leave its transparent margins undrawn, and paints a white block into the texture
+/// that holds the most sprites (<see cref="WhiteBlock"/>), from which Raylib then draws its flat
+/// shapes: they join the sprites' batch.
 /// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
@@ -30,6 +32,9 @@ internal sealed class RaylibTextures : IDisposable
     private Raylib_cs.Texture2D? _lastLoaded;
     private Sprite? _lastSprite;
     private Rect? _lastVisible;
+
+    // Raylib's own texture for flat shapes, given back when the textures are unloaded.
+    private (Raylib_cs.Texture2D Texture, Raylib_cs.Rectangle Source)? _rayShapes;
 
     /// <summary>The GPU texture, or null when its file could not be loaded (logged once).</summary>
     public Raylib_cs.Texture2D? Get(Texture texture)
@@ -59,6 +64,8 @@ internal sealed class RaylibTextures : IDisposable
 
     public void Dispose()
     {
+        if (_rayShapes is { } shapes) SetShapesTexture(shapes.Texture, shapes.Source);
+        _rayShapes = null;
         foreach (var image in Decoded().Images.Values) UnloadImage(image);
         Decoded().Images.Clear();
         foreach (var texture in _loaded.Values)
@@ -74,6 +81,7 @@ internal sealed class RaylibTextures : IDisposable
     private static DecodedTextures DecodeListedTextures()
     {
         var decoded = new DecodedTextures([], []);
+        var mostSprites = Sprites.names.Select(Sprites.Get).GroupBy(s => s.texture.name).MaxBy(g => g.Count())?.Key;
         try
         {
             foreach (var texture in Sprites.textures)
@@ -84,6 +92,7 @@ internal sealed class RaylibTextures : IDisposable
                 if (!IsImageValid(image)) continue;
                 decoded.Images[texture.name] = image;
                 MeasureVisibleRegions(image, texture, decoded.Visible);
+                if (texture.name == mostSprites) decoded.Shapes = PaintWhiteBlock(image, texture);
             }
         }
         catch (DirectoryNotFoundException)
@@ -103,6 +112,16 @@ internal sealed class RaylibTextures : IDisposable
             if (sprite.texture.name != texture.name) continue;
             visible[sprite] = Rendering.VisibleRegion.Measure(pixels, image.Width, image.Height, sprite.rect);
         }
+    }
+
+    private static unsafe (string TextureName, Raylib_cs.Rectangle Source)? PaintWhiteBlock(Raylib_cs.Image image, Texture texture)
+    {
+        if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) return null;
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+        var regions = Sprites.names.Select(Sprites.Get).Where(s => s.texture.name == texture.name).Select(s => s.rect);
+        if (WhiteBlock.Paint(pixels, image.Width, image.Height, regions) is not { } block) return null;
+        var (x, row, width, height) = WhiteBlock.Inner(block);
+        return (texture.name, new Raylib_cs.Rectangle(x, row, width, height));
     }
 
     // Usually finished long before: it began before the window opened.
@@ -126,6 +145,11 @@ internal sealed class RaylibTextures : IDisposable
             Log.Warning($"The texture {texture.name} is {loaded.Width}x{loaded.Height}, not {texture.width}x{texture.height} as listed.");
         SetTextureFilter(loaded, Raylib_cs.TextureFilter.Bilinear);
         SetTextureWrap(loaded, Raylib_cs.TextureWrap.Clamp);
+        if (Decoded().Shapes is { } shapes && shapes.TextureName == texture.name)
+        {
+            _rayShapes ??= (GetShapesTexture(), GetShapesTextureRectangle());
+            SetShapesTexture(loaded, shapes.Source);
+        }
         return loaded;
     }
 
@@ -136,5 +160,9 @@ internal sealed class RaylibTextures : IDisposable
         return texture;
     }
 
-    private sealed record DecodedTextures(Dictionary<string, Raylib_cs.Image> Images, Dictionary<Sprite, Rect?> Visible);
+    private sealed record DecodedTextures(Dictionary<string, Raylib_cs.Image> Images, Dictionary<Sprite, Rect?> Visible)
+    {
+        /// <summary>The texture painted with a white block, and the block's middle in Raylib's pixels (rows down).</summary>
+        public (string TextureName, Raylib_cs.Rectangle Source)? Shapes { get; set; }
+    }
 }
