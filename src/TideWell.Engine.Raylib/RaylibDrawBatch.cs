@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibDrawBatch : IDisposable
     public const int QuadsPerHandOver = 1024;
 
     private const int VertexBuffers = 4;
-    private const int QuadsPerBuffer = 4096;
+    private const int QuadsPerBuffer = 2048;
 
     private RenderBatch* _batch;
     private delegate* unmanaged<void> _glFlush;
