@@ -16,8 +16,7 @@ namespace TideWell.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class RaylibDrawBatch : IDisposable
 {
-    public const int QuadsPerHandOver = 1024;
-
+    private const int QuadsPerHandOver = 1024;
     private const int VertexBuffers = 4;
     private const int QuadsPerBuffer = 2048;
 

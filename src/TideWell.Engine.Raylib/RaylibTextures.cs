@@ -81,7 +81,8 @@ internal sealed class RaylibTextures : IDisposable
     private static DecodedTextures DecodeListedTextures()
     {
         var decoded = new DecodedTextures([], []);
-        var mostSprites = Sprites.names.Select(Sprites.Get).GroupBy(s => s.texture.name).MaxBy(g => g.Count())?.Key;
+        var spritesOf = Sprites.names.Select(Sprites.Get).ToLookup(s => s.texture.name);
+        var mostSprites = spritesOf.MaxBy(g => g.Count())?.Key;
         try
         {
             foreach (var texture in Sprites.textures)
@@ -91,8 +92,11 @@ internal sealed class RaylibTextures : IDisposable
                 var image = LoadImage(path);
                 if (!IsImageValid(image)) continue;
                 decoded.Images[texture.name] = image;
-                MeasureVisibleRegions(image, texture, decoded.Visible);
-                if (texture.name == mostSprites) decoded.Shapes = PaintWhiteBlock(image, texture);
+                // Only plain 8-bit RGBA pixels, as the atlas is written, are read; other sprites draw whole.
+                if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) continue;
+                var sprites = spritesOf[texture.name];
+                MeasureVisibleRegions(image, sprites, decoded.Visible);
+                if (texture.name == mostSprites) decoded.Shapes = PaintWhiteBlock(image, texture, sprites);
             }
         }
         catch (DirectoryNotFoundException)
@@ -101,25 +105,16 @@ internal sealed class RaylibTextures : IDisposable
         return decoded;
     }
 
-    // Only plain 8-bit RGBA pixels, as the atlas is written, are measured; other sprites draw whole.
-    private static unsafe void MeasureVisibleRegions(Raylib_cs.Image image, Texture texture, Dictionary<Sprite, Rect?> visible)
+    private static unsafe Span<byte> Pixels(Raylib_cs.Image image) => new(image.Data, image.Width * image.Height * 4);
+
+    private static void MeasureVisibleRegions(Raylib_cs.Image image, IEnumerable<Sprite> sprites, Dictionary<Sprite, Rect?> visible)
     {
-        if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) return;
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-        foreach (var name in Sprites.names)
-        {
-            var sprite = Sprites.Get(name);
-            if (sprite.texture.name != texture.name) continue;
-            visible[sprite] = Rendering.VisibleRegion.Measure(pixels, image.Width, image.Height, sprite.rect);
-        }
+        foreach (var sprite in sprites) visible[sprite] = Rendering.VisibleRegion.Measure(Pixels(image), image.Width, image.Height, sprite.rect);
     }
 
-    private static unsafe (string TextureName, Raylib_cs.Rectangle Source)? PaintWhiteBlock(Raylib_cs.Image image, Texture texture)
+    private static (string TextureName, Raylib_cs.Rectangle Source)? PaintWhiteBlock(Raylib_cs.Image image, Texture texture, IEnumerable<Sprite> sprites)
     {
-        if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) return null;
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
-        var regions = Sprites.names.Select(Sprites.Get).Where(s => s.texture.name == texture.name).Select(s => s.rect);
-        if (WhiteBlock.Paint(pixels, image.Width, image.Height, regions) is not { } block) return null;
+        if (WhiteBlock.Paint(Pixels(image), image.Width, image.Height, sprites.Select(s => s.rect)) is not { } block) return null;
         var (x, row, width, height) = WhiteBlock.Inner(block);
         return (texture.name, new Raylib_cs.Rectangle(x, row, width, height));
     }
