@@ -78,7 +78,8 @@ if (!DisplayCheck.HasDisplay(environment))
     return 2;
 }
 
-using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
+// The game's requests wait for the server from here; it starts once the first frame is on screen.
+using var gameServer = EmbeddedGameServer.CreateUnlessConfigured(Application.persistentDataPath);
 // The audio device opens on a pool thread while the window does.
 var audioDevice = Task.Run(RaylibAudioBackend.TryCreate);
 
@@ -91,6 +92,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
     InputScript = inputScript,
     FixedStep = options.FixedStep,
     UtcStart = options.UtcStart,
+    FirstFrameDrawn = () => gameServer?.Start(),
 });
 host.Run(() =>
 {
