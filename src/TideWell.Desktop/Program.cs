@@ -9,11 +9,18 @@ using TideWell.Engine.Scenes;
 using TideWell.Engine.Settings;
 using TideWell.Game.Scenes;
 
-GameScenes.RegisterScenes();
-VisualCheckScenes.RegisterAll();
-// Made ready while the options are read and the window opens; the first scene waits for it.
-var scenesPrepared = Task.Run(GameScenes.PrepareScenes);
-var sceneNames = SceneManager.SceneNames.ToList();
+// The scenes are registered, and then made ready, on a pool thread while the options are read and
+// the window opens; what needs their names waits for the first, the first scene for both.
+var scenesRegistered = Task.Run(() =>
+{
+    GameScenes.RegisterScenes();
+    VisualCheckScenes.RegisterAll();
+});
+var scenesPrepared = Task.Run(async () =>
+{
+    await scenesRegistered;
+    GameScenes.PrepareScenes();
+});
 
 SettingDefinitions definitions;
 try
@@ -23,13 +30,13 @@ try
 catch (Exception error) when (error is InvalidDataException or DirectoryNotFoundException)
 {
     Console.Error.WriteLine(error.Message);
-    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null, sceneNames));
+    if (args.Contains("--help")) Console.WriteLine(DesktopOptions.Usage(null, SceneNames()));
     return 2;
 }
 
 if (args.Contains("--help"))
 {
-    Console.WriteLine(DesktopOptions.Usage(definitions, sceneNames));
+    Console.WriteLine(DesktopOptions.Usage(definitions, SceneNames()));
     return 0;
 }
 
@@ -41,14 +48,15 @@ try
 catch (ArgumentException error)
 {
     Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine(DesktopOptions.Usage(definitions, sceneNames));
+    Console.Error.WriteLine(DesktopOptions.Usage(definitions, SceneNames()));
     return 2;
 }
 
 var scene = options.Scene ?? GameScenes.FirstScene;
+scenesRegistered.GetAwaiter().GetResult();
 if (!SceneManager.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", sceneNames)}.");
+    Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", SceneNames())}.");
     return 2;
 }
 
@@ -78,7 +86,8 @@ if (!DisplayCheck.HasDisplay(environment))
     return 2;
 }
 
-using var gameServer = EmbeddedGameServer.StartUnlessConfigured(Application.persistentDataPath);
+// The game's requests wait for the server from here; it starts once the first frame is on screen.
+using var gameServer = EmbeddedGameServer.CreateUnlessConfigured(Application.persistentDataPath);
 // The audio device opens on a pool thread while the window does.
 var audioDevice = Task.Run(RaylibAudioBackend.TryCreate);
 
@@ -91,6 +100,7 @@ var host = new RaylibHost(RaylibHostOptions.FromSettings(AppSettings.Current) wi
     InputScript = inputScript,
     FixedStep = options.FixedStep,
     UtcStart = options.UtcStart,
+    FirstFrameDrawn = () => gameServer?.Start(),
 });
 host.Run(() =>
 {
@@ -100,3 +110,9 @@ host.Run(() =>
 });
 AudioSystem.Shutdown();
 return 0;
+
+List<string> SceneNames()
+{
+    scenesRegistered.GetAwaiter().GetResult();
+    return [.. SceneManager.SceneNames];
+}

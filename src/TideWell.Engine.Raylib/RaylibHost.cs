@@ -82,7 +82,11 @@ public sealed class RaylibHost(RaylibHostOptions options)
             var input = RaylibInput.Read();
             _drawFrame ??= DrawFrame;
             FrameLoop.RunFrame(delta, options.InputScript?.Frame(frames) ?? input, _drawFrame);
-            if (frames == 1) Log.Info(FirstFrameLine());
+            if (frames == 1)
+            {
+                Log.Info(FirstFrameLine());
+                options.FirstFrameDrawn?.Invoke();
+            }
             _pacer.WaitForNextFrame(FrameRateCap);
         }
     }

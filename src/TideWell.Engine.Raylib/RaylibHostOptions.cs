@@ -40,6 +40,12 @@ public sealed record RaylibHostOptions
     /// <summary>Treat losing the keyboard focus as going to the background, as a phone does when left.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 
+    /// <summary>
+    /// Called once, on the game thread, as soon as the first frame is on screen: for start-up work
+    /// that the first frame does not need and should not wait behind.
+    /// </summary>
+    public Action? FirstFrameDrawn { get; init; }
+
     /// <summary>The options that come from the settings (<see cref="SettingNames.WindowMsaa"/>).</summary>
     public static RaylibHostOptions FromSettings(AppSettings settings) => new() { Msaa = settings.GetBool(SettingNames.WindowMsaa) };
 }

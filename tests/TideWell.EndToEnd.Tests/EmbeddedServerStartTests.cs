@@ -40,15 +40,33 @@ public sealed class EmbeddedServerStartTests : IDisposable
     }
 
     [Fact]
-    public async Task A_starting_server_settles_the_address_on_its_loopback_url()
+    public async Task A_server_holds_the_address_until_it_is_started_and_then_settles_it_on_its_loopback_url()
     {
         AppSettings.Current = AppSettings.FromDefaults(SettingDefinitions.LoadShared());
 
-        using var server = EmbeddedGameServer.StartUnlessConfigured(_folder.FullName);
+        using var server = EmbeddedGameServer.CreateUnlessConfigured(_folder.FullName);
 
         Assert.NotNull(server);
+        Assert.False(ServerAddress.WhenSettled.IsCompleted);
+        server.Start();
+        server.Start();
         await ServerAddress.WhenSettled.WaitAsync(EmbeddedGameServer.StartBound);
         Assert.True(await server.Started);
         Assert.StartsWith("http://127.0.0.1:", AppSettings.Current.GetString(SettingNames.ServerUrl));
+    }
+
+    [Fact]
+    public async Task A_server_disposed_before_it_was_started_settles_the_address_empty()
+    {
+        AppSettings.Current = AppSettings.FromDefaults(SettingDefinitions.LoadShared());
+        var server = EmbeddedGameServer.CreateUnlessConfigured(_folder.FullName);
+        Assert.NotNull(server);
+
+        server.Dispose();
+        server.Start();
+
+        await ServerAddress.WhenSettled.WaitAsync(EmbeddedGameServer.StartBound);
+        Assert.False(await server.Started);
+        Assert.Equal("", AppSettings.Current.GetString(SettingNames.ServerUrl));
     }
 }

@@ -35,7 +35,7 @@ public sealed class AwaitingHttpTransport(IHttpTransport inner) : IHttpTransport
     /// <summary>Blocks until the server address is settled and every exchange sent so far has ended.</summary>
     public void WaitForReplies()
     {
-        ServerAddress.WhenSettled.Wait();
+        ServerAddress.Needed().Wait();
         foreach (var (exchange, giveUpAt) in _inFlight)
         {
             while (!exchange.IsDone && Stopwatch.GetTimestamp() < giveUpAt) Thread.Sleep(1);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using TideWell.Engine.Content;
 
 namespace TideWell.Engine.Settings;
@@ -9,7 +8,7 @@ namespace TideWell.Engine.Settings;
 /// a default there; its kind follows the default's JSON type. A broken defaults file is a fault
 /// of the shipped content and throws with the file's name.
 /// </summary>
-public sealed partial class SettingDefinitions
+public sealed class SettingDefinitions
 {
     private readonly Dictionary<string, SettingDefinition> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SettingDefinition> _byOption = new(StringComparer.Ordinal);
@@ -61,7 +60,7 @@ public sealed partial class SettingDefinitions
             var derived = new HashSet<string>(StringComparer.Ordinal);
             foreach (var (name, value) in SettingsJson.Flatten(document.RootElement))
             {
-                if (!ValidName().IsMatch(name))
+                if (!IsValidName(name))
                     throw new InvalidDataException($"The setting name '{name}' in {source} must be dotted camelCase words (like server.apiKey).");
                 var definition = Define(name, value, source);
                 if (!names.Add(name) || !derived.Add(definition.EnvironmentVariable))
@@ -100,8 +99,22 @@ public sealed partial class SettingDefinitions
         return definition with { DefaultValue = text };
     }
 
-    // Words start lower-case and no two capitals follow each other, so that the derived
-    // option and variable names map back to exactly one setting.
-    [GeneratedRegex("^[a-z][a-z0-9]*(?:[A-Z][a-z0-9]+)*(?:\\.[a-z][a-z0-9]*(?:[A-Z][a-z0-9]+)*)*$")]
-    private static partial Regex ValidName();
+    // Dotted words of ASCII letters and digits. A word starts lower-case, and a capital is followed
+    // by a small letter or a digit, so that the derived option and variable names map back to
+    // exactly one setting. Checked by hand: the program's first regular expression would cost the
+    // start-up about 20 ms before the window opens.
+    private static bool IsValidName(string name)
+    {
+        foreach (var word in name.Split('.'))
+        {
+            if (word.Length == 0 || !char.IsAsciiLetterLower(word[0])) return false;
+            for (var i = 1; i < word.Length; i++)
+            {
+                var letter = word[i];
+                if (!char.IsAsciiLetterOrDigit(letter)) return false;
+                if (char.IsAsciiLetterUpper(letter) && (i + 1 == word.Length || char.IsAsciiLetterUpper(word[i + 1]))) return false;
+            }
+        }
+        return true;
+    }
 }

@@ -32,6 +32,32 @@ public class AwaitingHttpTransportTests
     }
 
     [Fact]
+    public void The_wait_begins_a_server_start_that_is_held_back_until_needed_and_only_once()
+    {
+        var starting = new TaskCompletionSource();
+        var starts = 0;
+        try
+        {
+            ServerAddress.SettlesWith(starting.Task, () =>
+            {
+                starts++;
+                starting.SetResult();
+            });
+            Assert.False(ServerAddress.WhenSettled.IsCompleted);
+
+            new AwaitingHttpTransport(new NeverEndingTransport()).WaitForReplies();
+            ServerAddress.Needed();
+
+            Assert.True(ServerAddress.WhenSettled.IsCompleted);
+            Assert.Equal(1, starts);
+        }
+        finally
+        {
+            ServerAddress.SettlesWith(Task.CompletedTask);
+        }
+    }
+
+    [Fact]
     public void An_exchange_that_never_ends_is_given_up_after_its_time_out()
     {
         var transport = new AwaitingHttpTransport(new NeverEndingTransport());

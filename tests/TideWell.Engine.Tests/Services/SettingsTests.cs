@@ -106,6 +106,11 @@ public sealed class SettingsTests
     [InlineData("""{"nothing": null}""")]
     [InlineData("""{"Capital": 1}""")]
     [InlineData("""{"serverURL": 1}""")]
+    [InlineData("""{"serveR": 1}""")]
+    [InlineData("""{"api_key": 1}""")]
+    [InlineData("""{"2fa": 1}""")]
+    [InlineData("""{"a.": 1}""")]
+    [InlineData("""{"": 1}""")]
     [InlineData("""{"a": {"bC": 1}, "a.bC": 2}""")]
     public void A_broken_defaults_file_fails_naming_the_file(string json)
     {

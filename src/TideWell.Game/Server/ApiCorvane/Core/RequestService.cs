@@ -100,7 +100,7 @@ public abstract class RequestService : Service
         }
         // The program's own server may still be starting; a failed start leaves no address, which
         // ends in the connection-error path below.
-        await ServerAddress.WhenSettled;
+        await ServerAddress.Needed();
         var url = BuildUrl(path);
         requestId ??= NewRequestId();
         for (var attempt = 1; attempt <= maxAttempts; attempt++)
