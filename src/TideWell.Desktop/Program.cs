@@ -86,7 +86,8 @@ if (!DisplayCheck.HasDisplay(environment))
     return 2;
 }
 
-// The game's requests wait for the server from here; it starts once the first frame is on screen.
+// The game's requests wait for the server from here; it starts once the first frame is on screen,
+// or when the game needs it before that.
 using var gameServer = EmbeddedGameServer.CreateUnlessConfigured(Application.persistentDataPath);
 // The audio device opens on a pool thread while the window does.
 var audioDevice = Task.Run(RaylibAudioBackend.TryCreate);

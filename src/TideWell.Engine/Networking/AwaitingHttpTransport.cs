@@ -32,7 +32,7 @@ public sealed class AwaitingHttpTransport(IHttpTransport inner) : IHttpTransport
         return exchange;
     }
 
-    /// <summary>Blocks until the server address is settled and every exchange sent so far has ended.</summary>
+    /// <summary>Needs the server's address (a held-back server starts) and blocks until it is settled and every exchange sent so far has ended.</summary>
     public void WaitForReplies()
     {
         ServerAddress.Needed().Wait();
