@@ -8,8 +8,10 @@ namespace TideWell.Bench;
 /// The engine's window drawing against bare Raylib-cs drawing the same thing, uncapped, in
 /// alternation (bare, engine, for each count, three rounds), so that a busy machine weighs on
 /// both alike. Each run's median frame, then per count the median of the rounds and the ratio
-/// engine/bare. Both sides use the window settings the game starts with. Needs a display
-/// (xvfb-run -a).
+/// engine/bare. Each pass (plain sprites, then mixed items) begins with one run of each side that
+/// is not counted: the first runs in the process would also measure the compiler moving the
+/// engine's code to its optimised tier. Both sides use the window settings the game starts with.
+/// Needs a display (xvfb-run -a).
 /// </summary>
 public sealed class WindowAnchorBenchmark : IBenchmark
 {
@@ -49,6 +51,9 @@ public sealed class WindowAnchorBenchmark : IBenchmark
         {
             var bare = Counts.ToDictionary(c => c, _ => new List<double>());
             var engine = Counts.ToDictionary(c => c, _ => new List<double>());
+            var warmup = new AnchorScene(Counts[0], mixed);
+            BareRaylibLoop.Run(warmup, flags, WarmupFrames + MeasuredFrames);
+            EngineAnchorLoop.Run(warmup, options, WarmupFrames + MeasuredFrames);
             for (var round = 1; round <= Rounds; round++)
             {
                 foreach (var count in Counts)
