@@ -109,7 +109,8 @@ internal sealed class RaylibTextures : IDisposable
 
     private static void MeasureVisibleRegions(Raylib_cs.Image image, IEnumerable<Sprite> sprites, Dictionary<Sprite, Rect?> visible)
     {
-        foreach (var sprite in sprites) visible[sprite] = Rendering.VisibleRegion.Measure(Pixels(image), image.Width, image.Height, sprite.rect);
+        var pixels = Pixels(image);
+        foreach (var sprite in sprites) visible[sprite] = Rendering.VisibleRegion.Measure(pixels, image.Width, image.Height, sprite.rect);
     }
 
     private static (string TextureName, Raylib_cs.Rectangle Source)? PaintWhiteBlock(Raylib_cs.Image image, Texture texture, IEnumerable<Sprite> sprites)
