@@ -21,7 +21,7 @@ public static class ServerAddress
     /// <summary>
     /// The address settles when <paramref name="work"/> ends, whether it succeeds or not.
     /// <paramref name="startWhenNeeded"/>, when given, begins that work: it is called once, at the
-    /// first <see cref="Needed"/>, unless the work has begun by then.
+    /// first <see cref="Needed"/>, and must do nothing when the work has already begun by other means.
     /// </summary>
     public static void SettlesWith(Task work, Action? startWhenNeeded = null)
     {
